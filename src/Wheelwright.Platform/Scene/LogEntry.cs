@@ -1,0 +1,14 @@
+namespace Wheelwright.Platform.Scene;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>One line of the log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Text)
+{
+    public override string ToString() => $"[{Level}] {Text}";
+}

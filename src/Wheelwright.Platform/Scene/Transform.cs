@@ -1,0 +1,275 @@
+using System.Numerics;
+using Wheelwright.Platform.Maths;
+
+namespace Wheelwright.Platform.Scene;
+
+/// <summary>Position, rotation and scale of a game object, relative to its parent, and its place in the hierarchy.</summary>
+public sealed class Transform : Component
+{
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    [RuntimeState] private Transform? parent;
+    [RuntimeState] private readonly List<Transform> children = new();
+
+    // World values are cached; a dirty transform implies dirty descendants, so marking can stop early.
+    [RuntimeState] private bool dirty = true;
+    [RuntimeState] private Matrix4x4 localToWorld;
+    [RuntimeState] private Quaternion worldRotation;
+    [RuntimeState] private bool inverseDirty = true;
+    [RuntimeState] private Matrix4x4 worldToLocal;
+
+    public Transform? Parent => parent;
+
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent is not null) t = t.parent;
+            return t;
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { if (Guard(value, "local position")) { localPosition = value; Changed(); } }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { if (Guard(value, "local rotation")) { localRotation = Quaternion.Normalize(value); Changed(); } }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { if (Guard(value, "local scale")) { localScale = value; Changed(); } }
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorldMatrix.Translation;
+        set
+        {
+            if (!Guard(value, "position")) return;
+            localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+            Changed();
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            Refresh();
+            return worldRotation;
+        }
+        set
+        {
+            if (!Guard(value, "rotation")) return;
+            var q = Quaternion.Normalize(value);
+            localRotation = parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * q);
+            Changed();
+        }
+    }
+
+    /// <summary>Sets world position and rotation in one write.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        if (!Guard(position, "position") || !Guard(rotation, "rotation")) return;
+        var q = Quaternion.Normalize(rotation);
+        if (parent is null)
+        {
+            localPosition = position;
+            localRotation = q;
+        }
+        else
+        {
+            localPosition = parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * q);
+        }
+        Changed();
+    }
+
+    /// <summary>The product of the scales down the hierarchy, ignoring any skew.</summary>
+    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            Refresh();
+            if (inverseDirty)
+            {
+                Matrix4x4.Invert(localToWorld, out worldToLocal);
+                inverseDirty = false;
+            }
+            return worldToLocal;
+        }
+    }
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
+    public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, LocalToWorldMatrix);
+    public Vector3 InverseTransformVector(Vector3 vector) => Vector3.TransformNormal(vector, WorldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
+
+    /// <summary>Turns this transform by <paramref name="degrees"/> about the world line through <paramref name="point"/> along <paramref name="axis"/>.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var q = Rotations.AngleAxis(degrees, axis);
+        SetPositionAndRotation(point + Vector3.Transform(Position - point, q), q * Rotation);
+    }
+
+    /// <summary>Rotates so that forward points at <paramref name="target"/>.</summary>
+    public void LookAt(Vector3 target, Vector3? worldUp = null)
+    {
+        var dir = target - Position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        Rotation = Rotations.LookRotation(dir, worldUp ?? Vector3.UnitY);
+    }
+
+    /// <summary>Moves this transform under <paramref name="newParent"/> (null for the scene root), keeping its world pose unless told otherwise.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (destroyed || newParent == parent) return;
+        if (newParent is not null)
+        {
+            if (!newParent.IsAlive()) { Log.Error($"Cannot parent \"{Name}\" to a destroyed transform"); return; }
+            for (var t = newParent; t is not null; t = t.parent)
+            {
+                if (t == this) { Log.Error($"Cannot parent \"{Name}\" to its own descendant \"{newParent.Name}\""); return; }
+            }
+            if (newParent.gameObject.isTemplate != gameObject.isTemplate)
+            {
+                Log.Error($"Cannot parent \"{Name}\" across a template boundary");
+                return;
+            }
+        }
+        else if (gameObject.isTemplate && parent is not null)
+        {
+            Log.Error($"Cannot move template part \"{Name}\" to the scene root");
+            return;
+        }
+
+        Vector3 pos = Position, scale = LossyScale;
+        Quaternion rot = Rotation;
+
+        if (parent is not null) parent.children.Remove(this);
+        else gameObject.scene?.RemoveRoot(gameObject);
+        parent = newParent;
+        if (parent is not null) parent.children.Add(this);
+        else gameObject.scene?.AddRoot(gameObject);
+
+        if (worldPositionStays)
+        {
+            localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
+            localRotation = parent is null ? rot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
+            var ps = parent is null ? Vector3.One : parent.LossyScale;
+            localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+        }
+        Changed();
+        gameObject.scene?.RaiseParentChanged(this);
+        gameObject.RefreshActivation();
+    }
+
+    /// <summary>The index of this transform among its parent's children.</summary>
+    public int GetSiblingIndex() => parent is null ? -1 : parent.children.IndexOf(this);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parent) if (t == other) return true;
+        return false;
+    }
+
+    internal void AttachInitial(Transform newParent)
+    {
+        parent = newParent;
+        newParent.children.Add(this);
+        MarkDirty();
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (parent is not null) parent.children.Remove(this);
+        else gameObject.scene?.RemoveRoot(gameObject);
+        parent = null;
+    }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+        MarkDirty();
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-20f ? a : a / b;
+
+    private void Changed()
+    {
+        MarkDirty();
+        gameObject.scene?.RaiseMoved(this);
+    }
+
+    private void MarkDirty()
+    {
+        if (dirty) return;
+        dirty = true;
+        inverseDirty = true;
+        foreach (var c in children) c.MarkDirty();
+    }
+
+    private void Refresh()
+    {
+        if (!dirty) return;
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        if (parent is null)
+        {
+            localToWorld = local;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            localToWorld = local * parent.LocalToWorldMatrix;
+            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+        }
+        dirty = false;
+        inverseDirty = true;
+    }
+
+    private bool Guard(Vector3 v, string what)
+    {
+        if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)) return true;
+        Log.Warning($"Refused a non-finite {what} for \"{Name}\"");
+        return false;
+    }
+
+    private bool Guard(Quaternion q, string what)
+    {
+        if (float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W) && q.LengthSquared() > 1e-12f) return true;
+        Log.Warning($"Refused an invalid {what} for \"{Name}\"");
+        return false;
+    }
+}

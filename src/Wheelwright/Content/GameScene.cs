@@ -1,0 +1,26 @@
+using System.Numerics;
+using Wheelwright.Platform.Maths;
+using Wheelwright.Platform.Rendering;
+using Wheelwright.Platform.Scene;
+
+namespace Wheelwright.Content;
+
+/// <summary>Builds the game's scene: the world, the player and the services.</summary>
+public static class GameScene
+{
+    public static readonly Color SkyColor = new(0.53f, 0.75f, 0.95f);
+    public static readonly Color GroundColor = new(0.36f, 0.55f, 0.29f);
+
+    /// <summary>Fills the current host's scene.</summary>
+    public static void Build()
+    {
+        var ground = new GameObject("Terrain");
+        ground.AddComponent<PlaneRenderer>().Color = GroundColor;
+
+        var player = new GameObject("FirstPersonController");
+        player.Transform.Position = new Vector3(0, 1.7f, -6);
+        var eye = new GameObject("Main Camera", player.Transform) { Tag = Camera.MainCameraTag };
+        eye.Transform.LocalRotation = Rotations.Euler(10, 0, 0);
+        eye.AddComponent<Camera>();
+    }
+}
