@@ -1,0 +1,24 @@
+namespace Wheelwright.Platform.Input;
+
+/// <summary>Keyboard keys, named for their US-layout labels.</summary>
+public enum Key
+{
+    None = 0,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Space, Enter, Escape, Tab, Backspace, Delete, Insert,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Up, Down, Left, Right, PageUp, PageDown, Home, End,
+    /// <summary>The back-quote (grave accent) key left of 1.</summary>
+    BackQuote,
+    Minus, Equals, LeftBracket, RightBracket, Semicolon, Apostrophe, Comma, Period, Slash, Backslash,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+/// <summary>Mouse buttons.</summary>
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
