@@ -59,6 +59,9 @@ public sealed class Host : IDisposable
         return made;
     }
 
+    /// <summary>The attached services in hook order.</summary>
+    public IReadOnlyList<HostService> Services => services;
+
     public T? FindService<T>() where T : HostService
     {
         foreach (var s in services)

@@ -20,6 +20,7 @@ public sealed class Renderer : HostService
         var scene = Host.Scene;
         var cameras = scene.FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth);
         foreach (var cam in cameras) DrawFrom(cam, scene);
+        foreach (var overlay in Host.Services.OfType<IScreenOverlay>().OrderBy(o => o.OverlayOrder)) overlay.DrawOverlay();
         Raylib.EndDrawing();
     }
 
