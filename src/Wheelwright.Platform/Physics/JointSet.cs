@@ -96,6 +96,8 @@ internal sealed class JointSet
         {
             var key = (joint.constraints.Body1, joint.constraints.Body2);
             noCollision[key] = noCollision.GetValueOrDefault(key) + 1;
+            // Contacts the two bodies already share would otherwise hold until they part.
+            if (joint.constraints.Body1.IsValid) joint.constraints.Body1.ClearContactCache();
         }
         Wake(joint);
     }

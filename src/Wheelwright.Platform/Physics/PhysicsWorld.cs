@@ -16,6 +16,7 @@ public sealed class PhysicsWorld : HostService
 {
     private readonly LayerCollisionMatrix layers = new();
     private readonly HashSet<Collider> colliders = new();
+    private readonly HashSet<Collider> triggers = new();
     private readonly HashSet<Rigidbody> bodies = new();
     private readonly HashSet<Collider> pendingOwners = new();
     private readonly HashSet<Transform> ownershipRoots = new();
@@ -26,6 +27,8 @@ public sealed class PhysicsWorld : HostService
     private readonly List<Collider> scratchColliders = new();
     private readonly Dictionary<Rigidbody, KinematicMove> kinematicMoves = new();
     private bool dirty;
+    private bool nestingKnown;
+    private bool anyNested;
     private bool syncing;
     private int nextColliderId;
     private Transform? writingBack;
@@ -73,12 +76,15 @@ public sealed class PhysicsWorld : HostService
 
     internal IReadOnlyCollection<Collider> Colliders => colliders;
 
+    internal IReadOnlyCollection<Collider> TriggerColliders => triggers;
+
     internal IReadOnlyCollection<Rigidbody> Bodies => bodies;
 
     protected internal override void Attached()
     {
         Host.Scene.TransformMoved += OnTransformMoved;
         Host.Scene.TransformParentChanged += OnTransformParentChanged;
+        Host.Scene.LayerChanged += OnLayerChanged;
     }
 
     protected internal override void FixedStep(float deltaTime)
@@ -99,6 +105,7 @@ public sealed class PhysicsWorld : HostService
     {
         Host.Scene.TransformMoved -= OnTransformMoved;
         Host.Scene.TransformParentChanged -= OnTransformParentChanged;
+        Host.Scene.LayerChanged -= OnLayerChanged;
         World.Dispose();
     }
 
@@ -108,7 +115,12 @@ public sealed class PhysicsWorld : HostService
     internal void IgnoreLayerCollision(int a, int b, bool ignore)
     {
         layers.Ignore(a, b, ignore);
-        foreach (var rb in bodies) rb.Wake();
+        // Contacts already made would hold until the bodies part; the matrix counts from now on.
+        foreach (var rb in bodies)
+        {
+            rb.body!.ClearContactCache();
+            rb.Wake();
+        }
     }
 
     internal bool LayersCollide(int a, int b) => layers.Collide(a, b);
@@ -119,6 +131,7 @@ public sealed class PhysicsWorld : HostService
         c.world = this;
         c.id = ++nextColliderId;
         colliders.Add(c);
+        if (c.IsTrigger) triggers.Add(c);
         pendingOwners.Add(c);
         dirty = true;
     }
@@ -129,6 +142,7 @@ public sealed class PhysicsWorld : HostService
         Triggers.Forget(c);
         Detach(c);
         colliders.Remove(c);
+        triggers.Remove(c);
         pendingOwners.Remove(c);
         dirtyStatics.Remove(c);
         c.world = null;
@@ -136,6 +150,8 @@ public sealed class PhysicsWorld : HostService
 
     internal void ColliderChanged(Collider c)
     {
+        if (c.IsTrigger) triggers.Add(c);
+        else if (triggers.Remove(c)) Triggers.Forget(c, keepWithTriggers: true);
         if (c.owner is not null) MarkShapesDirty(c.owner);
         else dirtyStatics.Add(c);
         dirty = true;
@@ -153,6 +169,7 @@ public sealed class PhysicsWorld : HostService
         ApplyMotionType(rb);
         body.AffectedByGravity = rb.UseGravity;
         bodies.Add(rb);
+        nestingKnown = false;
         // The colliders below this body may have belonged to another body or stood alone.
         ownershipRoots.Add(rb.Transform);
         var outer = rb.Transform.Parent is null ? null : Rigidbody.Above(rb.Transform.Parent);
@@ -172,6 +189,7 @@ public sealed class PhysicsWorld : HostService
         }
         rb.colliders.Clear();
         bodies.Remove(rb);
+        nestingKnown = false;
         kinematicMoves.Remove(rb);
         dirtyBodies.Remove(rb);
         dirtyPoses.Remove(rb);
@@ -232,8 +250,22 @@ public sealed class PhysicsWorld : HostService
         dirty = true;
     }
 
+    private void OnLayerChanged(GameObject go)
+    {
+        foreach (var c in go.Components)
+        {
+            if (c is not Collider col || col.world != this) continue;
+            var body = col.owner is not null ? col.owner.body : col.staticBody;
+            if (body is null) continue;
+            body.ClearContactCache();
+            WakeAround(body);
+            if (col.owner is not null) col.owner.Wake();
+        }
+    }
+
     private void OnTransformParentChanged(Transform t)
     {
+        nestingKnown = false;
         ownershipRoots.Add(t);
         moved.Add(t);
         dirty = true;
@@ -344,10 +376,26 @@ public sealed class PhysicsWorld : HostService
 
     private void MarkNestedBodies(Rigidbody outer, Transform under)
     {
+        if (!AnyNestedBodies()) return;
         foreach (var rb in bodies)
         {
             if (rb != outer && rb.Transform.IsChildOf(under) && rb.Transform.IsChildOf(outer.Transform)) dirtyPoses.Add(rb);
         }
+    }
+
+    // Bodies inside bodies are rare; knowing there are none spares a scan on every move.
+    private bool AnyNestedBodies()
+    {
+        if (nestingKnown) return anyNested;
+        anyNested = false;
+        foreach (var rb in bodies)
+        {
+            var parent = rb.Transform.Parent;
+            var outer = parent is null ? null : Rigidbody.Above(parent);
+            if (outer is not null && outer.world == this) { anyNested = true; break; }
+        }
+        nestingKnown = true;
+        return anyNested;
     }
 
     private void Rebuild(Rigidbody rb)
@@ -392,10 +440,28 @@ public sealed class PhysicsWorld : HostService
             shapes.Add(c.shape);
         }
         if (shapes.Count > 0) body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        rb.inertia = Invertible(rb.inertia, rb.Mass);
         if (!rb.IsKinematic) body.SetMassInertia(rb.inertia, rb.Mass);
         dirtyPoses.Add(rb);
         Joints.BodyChanged(rb);
     }
+
+    // Jitter refuses a singular inertia; a body of thin or lined-up colliders can come close to one.
+    private static JSymmetricMatrix Invertible(JSymmetricMatrix inertia, float mass)
+    {
+        float floor = MathF.Max(mass * 1e-6f, 1e-9f);
+        if (Finite(inertia) && inertia.M11 >= floor && inertia.M22 >= floor && inertia.M33 >= floor
+            && JSymmetricMatrix.Inverse(inertia, out var inverse) && Finite(inverse))
+            return inertia;
+        float x = float.IsFinite(inertia.M11) ? MathF.Max(inertia.M11, floor) : floor;
+        float y = float.IsFinite(inertia.M22) ? MathF.Max(inertia.M22, floor) : floor;
+        float z = float.IsFinite(inertia.M33) ? MathF.Max(inertia.M33, floor) : floor;
+        return JSymmetricMatrix.CreateScale(x, y, z);
+    }
+
+    private static bool Finite(in JSymmetricMatrix m)
+        => float.IsFinite(m.M11) && float.IsFinite(m.M12) && float.IsFinite(m.M13)
+        && float.IsFinite(m.M22) && float.IsFinite(m.M23) && float.IsFinite(m.M33);
 
     private void Teleport(Rigidbody rb)
     {

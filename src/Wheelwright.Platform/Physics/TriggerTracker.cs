@@ -26,13 +26,19 @@ internal sealed class TriggerTracker
     /// <summary>The overlaps being reported, for tests and diagnostics.</summary>
     public int PairCount => current.Count;
 
-    /// <summary>Ends every overlap of a collider that leaves the simulation; the other side hears of it after the next step.</summary>
-    public void Forget(Collider c)
+    /// <summary>
+    /// Ends the overlaps of a collider that leaves the simulation, or, with <paramref name="keepWithTriggers"/>, of one
+    /// that stopped being a trigger, whose overlaps with triggers go on. The ends are reported after the next step.
+    /// </summary>
+    public void Forget(Collider c, bool keepWithTriggers = false)
     {
         if (current.Count == 0) return;
         foreach (var pair in current)
         {
-            if (pair.A == c || pair.B == c) endedEarly.Add(pair);
+            if (pair.A != c && pair.B != c) continue;
+            var other = pair.A == c ? pair.B : pair.A;
+            if (keepWithTriggers && other.IsTrigger) continue;
+            endedEarly.Add(pair);
         }
         foreach (var pair in endedEarly) current.Remove(pair);
     }
@@ -40,9 +46,9 @@ internal sealed class TriggerTracker
     public void AfterStep()
     {
         triggers.Clear();
-        foreach (var c in world.Colliders)
+        foreach (var c in world.TriggerColliders)
         {
-            if (c.IsTrigger && c.shape is not null) triggers.Add(c);
+            if (c.shape is not null) triggers.Add(c);
         }
 
         next.Clear();

@@ -67,4 +67,27 @@ public sealed class LayerCollisionTests : IDisposable
         PhysicsApi.IgnoreLayerCollision(a, b);
         Assert.Contains(host.Log.Entries, e => e.Level == Wheelwright.Platform.Scene.LogLevel.Error);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Body_resting_in_contact_falls_through_once_its_pair_is_ignored(bool byMatrix)
+    {
+        PhysicsScene.Ground(0f).GameObject.Layer = 9;
+        PhysicsScene.Ground(-5f);
+        var box = PhysicsScene.DynamicBox("Box", new Vector3(0f, 0.5f, 0f));
+        box.GameObject.Layer = 8;
+        host.RunSeconds(3f);
+        Assert.True(box.IsSleeping);
+
+        if (byMatrix) PhysicsApi.IgnoreLayerCollision(8, 9);
+        else
+        {
+            PhysicsApi.IgnoreLayerCollision(10, 9);
+            box.GameObject.Layer = 10;
+        }
+        host.RunSeconds(2f);
+
+        Assert.Equal(-4.5f, box.Transform.Position.Y, 0.05f);
+    }
 }
