@@ -16,6 +16,7 @@ public abstract class Collider : Behaviour
     [RuntimeState] internal ColliderShape? shape;
     [RuntimeState] internal PhysicsWorld? world;
     [RuntimeState] internal int id;
+    [RuntimeState] internal Vector3 builtScale;
 
     /// <summary>A trigger reports overlaps instead of colliding.</summary>
     public bool IsTrigger

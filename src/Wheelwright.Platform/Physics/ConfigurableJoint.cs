@@ -151,6 +151,17 @@ public sealed class ConfigurableJoint : Component
     /// <summary>Whether the two joined bodies collide with each other.</summary>
     public bool EnableCollision { get => enableCollision; set { enableCollision = value; Changed(); } }
 
+    /// <summary>True when a connected body was set and has since been destroyed.</summary>
+    internal bool ConnectedBodyDied => connectedBody is not null && !connectedBody.IsAlive();
+
+    /// <summary>A destroyed connected body counts as none: the joint then holds its body to the world where it is.</summary>
+    internal void ForgetDeadConnectedBody()
+    {
+        connectedBody = null;
+        connectedAnchorKnown = false;
+        referenceCaptured = false;
+    }
+
     /// <summary>The body on the joint's own object.</summary>
     public Rigidbody? Body => GetComponent<Rigidbody>();
 

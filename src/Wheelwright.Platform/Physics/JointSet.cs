@@ -53,7 +53,7 @@ internal sealed class JointSet
     {
         foreach (var j in joints)
         {
-            if (j.Body == rb || j.ConnectedBody == rb) dirty.Add(j);
+            if (j.Body == rb || j.ConnectedBody == rb || j.ConnectedBodyDied) dirty.Add(j);
         }
     }
 
@@ -79,6 +79,7 @@ internal sealed class JointSet
         TearDown(joint);
         var own = joint.Body;
         if (!own.IsAlive() || own.world != world) return;
+        if (joint.ConnectedBodyDied) joint.ForgetDeadConnectedBody();
         var connected = joint.ConnectedBody;
         if (connected is not null && connected.world != world) return;
         if (connected == own) { Log.Error($"Joint on \"{joint.Name}\" is connected to its own body"); return; }

@@ -24,6 +24,7 @@ public sealed class PhysicsWorld : HostService
     private readonly HashSet<Rigidbody> dirtyBodies = new();
     private readonly HashSet<Rigidbody> dirtyPoses = new();
     private readonly HashSet<Collider> dirtyStatics = new();
+    private readonly HashSet<Collider> staticMoves = new();
     private readonly List<Collider> scratchColliders = new();
     private readonly Dictionary<Rigidbody, KinematicMove> kinematicMoves = new();
     private bool dirty;
@@ -145,6 +146,7 @@ public sealed class PhysicsWorld : HostService
         triggers.Remove(c);
         pendingOwners.Remove(c);
         dirtyStatics.Remove(c);
+        staticMoves.Remove(c);
         c.world = null;
     }
 
@@ -232,7 +234,12 @@ public sealed class PhysicsWorld : HostService
                 foreach (var rb in dirtyBodies.ToArray()) Rebuild(rb);
                 dirtyBodies.Clear();
                 foreach (var c in dirtyStatics) UpdateStatic(c);
+                foreach (var c in staticMoves)
+                {
+                    if (!dirtyStatics.Contains(c)) MoveStatic(c);
+                }
                 dirtyStatics.Clear();
+                staticMoves.Clear();
                 foreach (var rb in dirtyPoses) Teleport(rb);
                 dirtyPoses.Clear();
             }
@@ -348,7 +355,7 @@ public sealed class PhysicsWorld : HostService
                 if (rb is not null && rb.world == this) { above = rb; break; }
             }
             if (above is null) MarkStaticsBelow(t);
-            else if (above.Transform == t) dirtyPoses.Add(above);
+            else if (above.Transform == t && above.Transform.LossyScale == above.builtScale) dirtyPoses.Add(above);
             else MarkShapesDirty(above);
             if (above is not null) MarkNestedBodies(above, t);
         }
@@ -369,7 +376,11 @@ public sealed class PhysicsWorld : HostService
         }
         foreach (var c in go.Components)
         {
-            if (c is Collider col && col.world == this && col.owner is null) dirtyStatics.Add(col);
+            if (c is Collider col && col.world == this && col.owner is null)
+            {
+                if (col.staticBody is not null && col.Transform.LossyScale == col.builtScale) staticMoves.Add(col);
+                else dirtyStatics.Add(col);
+            }
         }
         for (int i = 0; i < t.ChildCount; i++) MarkStaticsBelow(t.GetChild(i));
     }
@@ -420,7 +431,8 @@ public sealed class PhysicsWorld : HostService
         }
 
         if (!rb.CenterOfMassSet) rb.SetComputedCenterOfMass(mass.Centroid);
-        var com = rb.CenterOfMass;
+        var com = rb.LocalCenterOfMass;
+        rb.builtScale = t.LossyScale;
         if (!rb.InertiaTensorSet)
         {
             rb.inertia = mass.InertiaAbout(com, rb.Mass);
@@ -470,7 +482,7 @@ public sealed class PhysicsWorld : HostService
         var t = rb.Transform;
         JVector from = body.Position;
         JQuaternion fromRotation = body.Orientation;
-        body.Position = t.Position + t.Rotation.Rotate(rb.CenterOfMass);
+        body.Position = t.Position + t.Rotation.Rotate(rb.LocalCenterOfMass);
         body.Orientation = t.Rotation;
         if (rb.IsKinematic)
         {
@@ -499,10 +511,21 @@ public sealed class PhysicsWorld : HostService
             c.staticBody.ClearShapes(MassInertiaUpdateMode.Preserve);
         }
         c.shape = c.BuildShape(c.LocalCenter * scale, Quaternion.Identity, scale);
+        c.builtScale = scale;
         c.staticBody.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
         c.staticBody.Position = ct.Position;
         c.staticBody.Orientation = ct.Rotation;
         WakeAround(c.staticBody);
+    }
+
+    private void MoveStatic(Collider c)
+    {
+        if (c.world != this || c.owner is not null || c.staticBody is null) return;
+        var body = c.staticBody;
+        WakeAround(body);
+        body.Position = c.Transform.Position;
+        body.Orientation = c.Transform.Rotation;
+        WakeAround(body);
     }
 
     // Jitter does not wake bodies resting on something that was moved or removed under them.
@@ -527,7 +550,7 @@ public sealed class PhysicsWorld : HostService
             if (!body.IsActive || body.MotionType == MotionType.Static) continue;
             JQuaternion q = body.Orientation;
             var rotation = Quaternion.Normalize(q);
-            var position = (Vector3)body.Position - rotation.Rotate(rb.CenterOfMass);
+            var position = (Vector3)body.Position - rotation.Rotate(rb.LocalCenterOfMass);
             writingBack = rb.Transform;
             rb.Transform.SetPositionAndRotation(position, rotation);
             writingBack = null;

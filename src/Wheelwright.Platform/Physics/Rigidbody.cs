@@ -29,6 +29,7 @@ public sealed class Rigidbody : Component
     [RuntimeState] internal readonly List<ConfigurableJoint> joints = new();
     [RuntimeState] internal JSymmetricMatrix inertia = JSymmetricMatrix.CreateScale(1f / 6f, 1f / 6f, 1f / 6f);
     [RuntimeState] internal bool wakePending;
+    [RuntimeState] internal Vector3 builtScale;
     [RuntimeState] internal Vector3 pendingForce;
     [RuntimeState] internal Vector3 pendingTorque;
 
@@ -226,6 +227,9 @@ public sealed class Rigidbody : Component
     }
 
     internal bool CenterOfMassSet => centerOfMassSet;
+
+    /// <summary>The centre of mass as last computed or set, without bringing the world up to date first.</summary>
+    internal Vector3 LocalCenterOfMass => centerOfMass;
 
     internal bool InertiaTensorSet => inertiaTensorSet;
 

@@ -137,8 +137,7 @@ public sealed class JointTests : IDisposable
     [Theory]
     [InlineData("joint")]
     [InlineData("object")]
-    [InlineData("connected object")]
-    public void Destroying_the_joint_or_a_body_frees_the_other(string what)
+    public void Destroying_the_joint_or_its_object_frees_the_bodies(string what)
     {
         var rig = new JointRig(0, carrierIsWorld: false);
         rig.Part.UseGravity = true;
@@ -150,7 +149,6 @@ public sealed class JointTests : IDisposable
         {
             case "joint": SceneObject.Destroy(rig.Joint); break;
             case "object": SceneObject.Destroy(rig.Part.GameObject); break;
-            case "connected object": SceneObject.Destroy(carrier.GameObject); break;
         }
         host.RunFrame(0.02f);
         var carrierVelocity = carrier.Velocity;
@@ -163,6 +161,26 @@ public sealed class JointTests : IDisposable
             return;
         }
         Assert.True(rig.Part.Transform.Position.Y < 4f, $"part at {rig.Part.Transform.Position}");
+    }
+
+    [Fact]
+    public void Destroyed_connected_body_counts_as_none_and_the_part_is_held_where_it_is()
+    {
+        var rig = new JointRig(0);
+        rig.Joint.AngularXMotion = ConfigurableJointMotion.Locked;
+        rig.Part.UseGravity = true;
+        rig.Carrier!.Transform.Rotation = Rotations.Euler(0f, 30f, 0f);
+        host.RunSeconds(0.5f);
+        SceneObject.Destroy(rig.Carrier.GameObject);
+        host.RunFrame(0.02f);
+        var held = rig.Part.Transform.Position;
+        var heldRotation = rig.Part.Transform.Rotation;
+
+        host.RunSeconds(1f);
+
+        Assert.Null(rig.Joint.ConnectedBody);
+        Assert.True(Vector3.Distance(held, rig.Part.Transform.Position) < 0.02f, $"moved from {held} to {rig.Part.Transform.Position}");
+        Assert.True(Rotations.Angle(heldRotation, rig.Part.Transform.Rotation) < 0.5f);
     }
 
     [Fact]
