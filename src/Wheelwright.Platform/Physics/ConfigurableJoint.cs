@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelwright.Platform.Maths;
+using Wheelwright.Platform.Physics.Joints;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Platform.Physics;

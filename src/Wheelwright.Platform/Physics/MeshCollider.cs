@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Wheelwright.Platform.Physics.Simulation;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Platform.Physics;

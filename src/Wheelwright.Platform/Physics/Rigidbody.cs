@@ -231,6 +231,9 @@ public sealed class Rigidbody : Component
     /// <summary>The centre of mass as last computed or set, without bringing the world up to date first.</summary>
     internal Vector3 LocalCenterOfMass => centerOfMass;
 
+    /// <summary>The inertia tensor as last computed or set, without bringing the world up to date first.</summary>
+    internal Vector3 LocalInertiaTensor => inertiaTensor;
+
     internal bool InertiaTensorSet => inertiaTensorSet;
 
     internal void SetComputedCenterOfMass(Vector3 value) => centerOfMass = value;

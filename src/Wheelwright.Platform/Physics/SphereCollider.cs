@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Wheelwright.Platform.Physics.Simulation;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Platform.Physics;

@@ -1,4 +1,4 @@
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Simulation;
 
 /// <summary>Bounds on shape dimensions that keep the solver away from degenerate shapes.</summary>
 internal static class Extent

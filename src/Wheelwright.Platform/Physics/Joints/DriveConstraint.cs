@@ -7,8 +7,9 @@ using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 using Jitter2.Unmanaged;
 using Wheelwright.Platform.Maths;
+using Wheelwright.Platform.Physics.Simulation;
 
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Joints;
 
 /// <summary>
 /// The angular drives of a joint as a soft constraint solved with the contacts: per driven axis a spring towards the
@@ -93,7 +94,7 @@ internal sealed unsafe class DriveConstraint : Constraint<DriveConstraint.DriveD
         var frame2World = q2 * f2;
         var relative = Quaternion.Inverse(frame2World) * (q1 * f1);
         var error = (Quaternion)data.TargetRotation * Quaternion.Inverse(relative);
-        var angles = RotationVector(error);
+        var angles = RotationVector.Of(error);
 
         data.Axis0 = frame2World.Rotate(Vector3.UnitX);
         data.Axis1 = frame2World.Rotate(Vector3.UnitY);
@@ -164,16 +165,5 @@ internal sealed unsafe class DriveConstraint : Constraint<DriveConstraint.DriveD
         if (i == 0) return ref v.X;
         if (i == 1) return ref v.Y;
         return ref v.Z;
-    }
-
-    /// <summary>The rotation as axis times angle in radians, the short way round.</summary>
-    internal static Vector3 RotationVector(Quaternion q)
-    {
-        if (q.W < 0f) q = -q;
-        var v = new Vector3(q.X, q.Y, q.Z);
-        float s = v.Length();
-        if (s < 1e-9f) return v * 2f;
-        float angle = 2f * MathF.Atan2(s, q.W);
-        return v * (angle / s);
     }
 }

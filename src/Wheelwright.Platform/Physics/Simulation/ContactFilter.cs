@@ -1,6 +1,6 @@
 using Jitter2.Collision;
 
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Simulation;
 
 /// <summary>Keeps contacts out of trigger pairs, ignored layer pairs and bodies joined without collision.</summary>
 internal sealed class ContactFilter : IBroadPhaseFilter

@@ -1,8 +1,9 @@
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Wheelwright.Platform.Physics.Simulation;
 using Wheelwright.Platform.Scene;
 
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Triggers;
 
 /// <summary>
 /// Finds the overlaps of trigger colliders after each physics step and reports their beginnings and ends to the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Simulation;
 
 /// <summary>
 /// A kinematic body's move by its transform, replayed as a velocity during the next step so that contacts feel it.
@@ -40,7 +40,7 @@ internal readonly struct KinematicMove
     {
         var velocity = (Vector3)(to - from) / dt;
         var turn = Quaternion.Normalize((Quaternion)toRotation * Quaternion.Inverse(fromRotation));
-        var angular = DriveConstraint.RotationVector(turn) / dt;
+        var angular = RotationVector.Of(turn) / dt;
         if (velocity.Length() > MaximumSweepSpeed) return;
         // The body already stands at the end of the move; it sweeps on from there and is put back afterwards.
         body.Velocity = velocity;

@@ -5,7 +5,7 @@ using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 using Wheelwright.Platform.Maths;
 
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Joints;
 
 /// <summary>The Jitter constraints that make up one configurable joint between two Jitter bodies.</summary>
 internal sealed class JointConstraints

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.LinearMath;
 using Wheelwright.Platform.Maths;
 
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Simulation;
 
 /// <summary>Centre of mass and inertia of a body's colliders, with the body's mass spread evenly over their volume.</summary>
 internal struct MassProperties

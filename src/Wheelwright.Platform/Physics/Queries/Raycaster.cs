@@ -1,9 +1,10 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Wheelwright.Platform.Physics.Simulation;
 using Wheelwright.Platform.Scene;
 
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Queries;
 
 /// <summary>Ray casts and box queries against the colliders of one physics world.</summary>
 internal sealed class Raycaster

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Wheelwright.Platform.Scene;
 
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Joints;
 
 /// <summary>The active joints of one physics world, rebuilt into Jitter constraints whenever they or their bodies change.</summary>
 internal sealed class JointSet

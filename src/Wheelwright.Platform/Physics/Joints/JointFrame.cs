@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Joints;
 
 /// <summary>The orthonormal frame of a joint built from its primary and secondary axes.</summary>
 internal static class JointFrame

@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Simulation;
 
 /// <summary>A collider's primitive placed in its body's frame, knowing which collider it stands for.</summary>
 internal sealed class ColliderShape : TransformedShape

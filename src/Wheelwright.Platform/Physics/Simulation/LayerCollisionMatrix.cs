@@ -1,6 +1,6 @@
 using Wheelwright.Platform.Scene;
 
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Simulation;
 
 /// <summary>Which pairs of layers collide and trigger; every pair does until told otherwise.</summary>
 internal sealed class LayerCollisionMatrix

@@ -1,4 +1,4 @@
-namespace Wheelwright.Platform.Physics;
+namespace Wheelwright.Platform.Physics.Triggers;
 
 /// <summary>Two colliders that overlap, at least one a trigger; the same pair whichever way round it is named.</summary>
 internal readonly struct TriggerPair : IEquatable<TriggerPair>
