@@ -52,14 +52,14 @@ public sealed class ConfigurableJoint : Component
     public Vector3 Anchor
     {
         get => anchor;
-        set { if (Guard(value, "anchor")) { anchor = value; connectedAnchorKnown = false; Changed(); } }
+        set { if (Guard(value, "anchor") && anchor != value) { anchor = value; connectedAnchorKnown = false; Changed(); } }
     }
 
     /// <summary>When true, <see cref="ConnectedAnchor"/> is derived from <see cref="Anchor"/> so that the bodies stay where they are.</summary>
     public bool AutoConfigureConnectedAnchor
     {
         get => autoConfigureConnectedAnchor;
-        set { autoConfigureConnectedAnchor = value; connectedAnchorKnown = false; Changed(); }
+        set { if (autoConfigureConnectedAnchor != value) { autoConfigureConnectedAnchor = value; connectedAnchorKnown = false; Changed(); } }
     }
 
     /// <summary>The pivot in the connected body's frame, or in the world when there is none.</summary>
@@ -70,61 +70,61 @@ public sealed class ConfigurableJoint : Component
             if (autoConfigureConnectedAnchor && !connectedAnchorKnown) DeriveConnectedAnchor();
             return connectedAnchor;
         }
-        set { if (Guard(value, "connected anchor")) { connectedAnchor = value; connectedAnchorKnown = true; Changed(); } }
+        set { if (Guard(value, "connected anchor") && (connectedAnchor != value || !connectedAnchorKnown)) { connectedAnchor = value; connectedAnchorKnown = true; Changed(); } }
     }
 
     /// <summary>The joint frame's x axis in the joint object's own frame.</summary>
     public Vector3 Axis
     {
         get => axis;
-        set { if (GuardAxis(value, "axis")) { axis = value; Changed(); } }
+        set { if (GuardAxis(value, "axis")) Set(ref axis, value); }
     }
 
     /// <summary>The joint frame's y axis in the joint object's own frame, made square to <see cref="Axis"/>.</summary>
     public Vector3 SecondaryAxis
     {
         get => secondaryAxis;
-        set { if (GuardAxis(value, "secondary axis")) { secondaryAxis = value; Changed(); } }
+        set { if (GuardAxis(value, "secondary axis")) Set(ref secondaryAxis, value); }
     }
 
     /// <summary>Motion along the joint frame's x axis.</summary>
-    public ConfigurableJointMotion XMotion { get => xMotion; set { xMotion = value; Changed(); } }
+    public ConfigurableJointMotion XMotion { get => xMotion; set => Set(ref xMotion, value); }
 
     /// <summary>Motion along the joint frame's y axis.</summary>
-    public ConfigurableJointMotion YMotion { get => yMotion; set { yMotion = value; Changed(); } }
+    public ConfigurableJointMotion YMotion { get => yMotion; set => Set(ref yMotion, value); }
 
     /// <summary>Motion along the joint frame's z axis.</summary>
-    public ConfigurableJointMotion ZMotion { get => zMotion; set { zMotion = value; Changed(); } }
+    public ConfigurableJointMotion ZMotion { get => zMotion; set => Set(ref zMotion, value); }
 
     /// <summary>Rotation about the joint frame's x axis.</summary>
-    public ConfigurableJointMotion AngularXMotion { get => angularXMotion; set { angularXMotion = value; Changed(); } }
+    public ConfigurableJointMotion AngularXMotion { get => angularXMotion; set => Set(ref angularXMotion, value); }
 
     /// <summary>Rotation about the joint frame's y axis.</summary>
-    public ConfigurableJointMotion AngularYMotion { get => angularYMotion; set { angularYMotion = value; Changed(); } }
+    public ConfigurableJointMotion AngularYMotion { get => angularYMotion; set => Set(ref angularYMotion, value); }
 
     /// <summary>Rotation about the joint frame's z axis.</summary>
-    public ConfigurableJointMotion AngularZMotion { get => angularZMotion; set { angularZMotion = value; Changed(); } }
+    public ConfigurableJointMotion AngularZMotion { get => angularZMotion; set => Set(ref angularZMotion, value); }
 
     /// <summary>How far a limited linear axis lets the pivots part, in world units.</summary>
-    public float LinearLimit { get => linearLimit; set { if (Guard(value, "linear limit")) { linearLimit = MathF.Abs(value); Changed(); } } }
+    public float LinearLimit { get => linearLimit; set { if (Guard(value, "linear limit")) Set(ref linearLimit, MathF.Abs(value)); } }
 
     /// <summary>The lower bound of a limited rotation about x, in degrees.</summary>
-    public float LowAngularXLimit { get => lowAngularXLimit; set { if (Guard(value, "angular limit")) { lowAngularXLimit = value; Changed(); } } }
+    public float LowAngularXLimit { get => lowAngularXLimit; set { if (Guard(value, "angular limit")) Set(ref lowAngularXLimit, value); } }
 
     /// <summary>The upper bound of a limited rotation about x, in degrees.</summary>
-    public float HighAngularXLimit { get => highAngularXLimit; set { if (Guard(value, "angular limit")) { highAngularXLimit = value; Changed(); } } }
+    public float HighAngularXLimit { get => highAngularXLimit; set { if (Guard(value, "angular limit")) Set(ref highAngularXLimit, value); } }
 
     /// <summary>The bound either way of a limited rotation about y, in degrees.</summary>
-    public float AngularYLimit { get => angularYLimit; set { if (Guard(value, "angular limit")) { angularYLimit = MathF.Abs(value); Changed(); } } }
+    public float AngularYLimit { get => angularYLimit; set { if (Guard(value, "angular limit")) Set(ref angularYLimit, MathF.Abs(value)); } }
 
     /// <summary>The bound either way of a limited rotation about z, in degrees.</summary>
-    public float AngularZLimit { get => angularZLimit; set { if (Guard(value, "angular limit")) { angularZLimit = MathF.Abs(value); Changed(); } } }
+    public float AngularZLimit { get => angularZLimit; set { if (Guard(value, "angular limit")) Set(ref angularZLimit, MathF.Abs(value)); } }
 
     /// <summary>The drive about the joint frame's x axis.</summary>
-    public JointDrive AngularXDrive { get => angularXDrive; set { if (Guard(value)) { angularXDrive = value; DriveChanged(); } } }
+    public JointDrive AngularXDrive { get => angularXDrive; set { if (Guard(value)) Set(ref angularXDrive, value, drive: true); } }
 
     /// <summary>The drive about the joint frame's y and z axes.</summary>
-    public JointDrive AngularYZDrive { get => angularYZDrive; set { if (Guard(value)) { angularYZDrive = value; DriveChanged(); } } }
+    public JointDrive AngularYZDrive { get => angularYZDrive; set { if (Guard(value)) Set(ref angularYZDrive, value, drive: true); } }
 
     /// <summary>The rotation the drives turn the body towards, relative to its reference orientation, in the joint frame.</summary>
     public Quaternion TargetRotation
@@ -137,8 +137,7 @@ public sealed class ConfigurableJoint : Component
                 Log.Warning($"Refused an invalid target rotation for \"{Name}\"");
                 return;
             }
-            targetRotation = Quaternion.Normalize(value);
-            DriveChanged();
+            Set(ref targetRotation, Quaternion.Normalize(value), drive: true);
         }
     }
 
@@ -146,11 +145,11 @@ public sealed class ConfigurableJoint : Component
     public Vector3 TargetAngularVelocity
     {
         get => targetAngularVelocity;
-        set { if (Guard(value, "target angular velocity")) { targetAngularVelocity = value; DriveChanged(); } }
+        set { if (Guard(value, "target angular velocity")) Set(ref targetAngularVelocity, value, drive: true); }
     }
 
     /// <summary>Whether the two joined bodies collide with each other.</summary>
-    public bool EnableCollision { get => enableCollision; set { enableCollision = value; Changed(); } }
+    public bool EnableCollision { get => enableCollision; set => Set(ref enableCollision, value); }
 
     /// <summary>True when a connected body was set and has since been destroyed.</summary>
     internal bool ConnectedBodyDied => connectedBody is not null && !connectedBody.IsAlive();
@@ -179,8 +178,19 @@ public sealed class ConfigurableJoint : Component
         if (!body.IsAlive()) return;
         var world = Transform.TransformPoint(anchor);
         var other = ConnectedBody;
-        connectedAnchor = other is not null ? other.Transform.InverseTransformPoint(world) : world;
+        var derived = other is not null ? other.Transform.InverseTransformPoint(world) : world;
+        // A connected object scaled to nothing has no frame to hold the pivot in.
+        connectedAnchor = Collider.Finite(derived) ? derived : Vector3.Zero;
         connectedAnchorKnown = true;
+    }
+
+    // Settings written every step with the same value (an engine's speed, the seat's angle) cost nothing.
+    private void Set<T>(ref T field, T value, bool drive = false)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (drive) DriveChanged();
+        else Changed();
     }
 
     private void Changed()

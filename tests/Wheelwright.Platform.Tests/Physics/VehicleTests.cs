@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelwright.Platform.Hosting;
+using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Platform.Tests.Physics;
 
@@ -64,5 +65,36 @@ public sealed class VehicleTests : IDisposable
         float heading = car.Heading;
         host.RunSeconds(1f);
         Assert.InRange(car.Heading - heading, -3f, 3f);
+    }
+
+    /// <summary>Writes the drive targets every physics step, as the driver's seat and the engines do.</summary>
+    private sealed class Driver : Behaviour
+    {
+        public TestVehicle Car = null!;
+        public float Speed;
+        public float Angle;
+
+        protected override void FixedUpdate()
+        {
+            Car.Drive(Speed);
+            Car.Steer(Angle);
+        }
+    }
+
+    [Fact]
+    public void Parked_vehicle_sleeps_though_its_targets_are_rewritten_every_step_and_drives_off_when_told()
+    {
+        PhysicsScene.Ground();
+        var car = new TestVehicle(Vector3.Zero);
+        var driver = car.Body.GameObject.AddComponent<Driver>();
+        driver.Car = car;
+
+        host.RunSeconds(4f);
+        Assert.True(car.Body.IsSleeping, "a parked vehicle should fall asleep");
+
+        driver.Speed = 5f;
+        host.RunSeconds(2f);
+        Assert.False(car.Body.IsSleeping);
+        Assert.True(car.Body.Transform.Position.Z > 2f, $"at {car.Body.Transform.Position}");
     }
 }
