@@ -20,7 +20,7 @@ internal sealed class UILayout
     /// <summary>Every element that may take pointers in the last layout, with its box in window pixels.</summary>
     public IReadOnlyDictionary<IPointerTarget, Rect> Targets => targets;
 
-    public void Build(IEnumerable<Canvas> canvases, Vector2 screen)
+    public void Build(IReadOnlyList<Canvas> canvases, Vector2 screen)
     {
         nodes.Clear();
         targets.Clear();

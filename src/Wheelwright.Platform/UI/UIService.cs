@@ -61,7 +61,8 @@ public sealed class UIService : HostService, IScreenOverlay
     {
         Layout();
         router.Process(Host.Service<InputService>().Device, layout);
-        foreach (var kit in kits.ToArray())
+        // A kit's update never adds or removes kits, so the list can be walked as it is.
+        foreach (var kit in kits)
         {
             if (kit.IsAlive()) kit.UpdateControls();
         }
@@ -86,11 +87,13 @@ public sealed class UIService : HostService, IScreenOverlay
         sorted.Clear();
         foreach (var c in canvases)
         {
-            if (c.IsAlive() && c.IsActiveAndEnabled && !InsideAnotherCanvas(c)) sorted.Add(c);
+            if (!c.IsAlive() || !c.IsActiveAndEnabled || InsideAnotherCanvas(c)) continue;
+            // Insertion keeps canvases of one order in the order they became active.
+            int i = sorted.Count;
+            while (i > 0 && sorted[i - 1].SortOrder > c.SortOrder) i--;
+            sorted.Insert(i, c);
         }
-        // A stable sort keeps canvases of one order in the order they became active.
-        var ordered = sorted.OrderBy(c => c.SortOrder).ToList();
-        layout.Build(ordered, ScreenSize);
+        layout.Build(sorted, ScreenSize);
     }
 
     private static bool InsideAnotherCanvas(Canvas canvas)
