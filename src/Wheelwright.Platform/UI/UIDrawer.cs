@@ -13,6 +13,7 @@ internal sealed class UIDrawer : IDisposable
 
     public void Draw(IReadOnlyList<UINode> nodes)
     {
+        font.Trim();
         foreach (var node in nodes)
         {
             if (!node.HasBox) continue;

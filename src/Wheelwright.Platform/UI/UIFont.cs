@@ -5,13 +5,15 @@ using Wheelwright.Platform.Scene;
 namespace Wheelwright.Platform.UI;
 
 /// <summary>
-/// The bundled typeface, rasterised once per pixel size so that text stays sharp at every canvas scale. When the
-/// font cannot be loaded the drawing library's built-in font stands in.
+/// The bundled typeface, rasterised once per pixel size so that text stays sharp at every canvas scale; very large
+/// text is scaled up from the largest raster. When the font cannot be loaded the drawing library's built-in font stands in.
 /// </summary>
 internal sealed class UIFont : IDisposable
 {
     private const string ResourceName = "Wheelwright.Platform.UI.Fonts.DejaVuSans.ttf";
-    private const int MinimumPixels = 6, MaximumPixels = 200;
+    private const int MinimumPixels = 6, MaximumPixels = 72;
+    // Resizing the window keeps making new sizes; past this many, the rasters start over.
+    private const int MaximumSizes = 10;
 
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<int, Font> bySize = new();
@@ -41,6 +43,12 @@ internal sealed class UIFont : IDisposable
         return font;
     }
 
+    /// <summary>Drops the rasters when too many sizes have piled up; only between frames, while no text is queued for drawing.</summary>
+    public void Trim()
+    {
+        if (bySize.Count > MaximumSizes) Dispose();
+    }
+
     public void Dispose()
     {
         foreach (var font in bySize.Values) Raylib.UnloadFont(font);
@@ -62,14 +70,13 @@ internal sealed class UIFont : IDisposable
         return memory.ToArray();
     }
 
-    // Latin with its accented letters, Greek and Cyrillic, and the punctuation a label is likely to hold.
+    // Latin with its accented letters, Cyrillic, and the punctuation a label is likely to hold.
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         void Range(int from, int to) { for (int c = from; c <= to; c++) list.Add(c); }
         Range(0x20, 0x7E);
         Range(0xA0, 0x17F);
-        Range(0x391, 0x3C9);
         Range(0x400, 0x45F);
         Range(0x2010, 0x2027);
         Range(0x20AC, 0x20AC);

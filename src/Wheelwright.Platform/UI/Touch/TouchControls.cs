@@ -65,10 +65,19 @@ public sealed class TouchControls : Behaviour
     /// <summary>The control of a kind and name in this kit, hidden ones included; none when there is none.</summary>
     public T? Find<T>(string name) where T : TouchControl
     {
+        // The list from the start of the frame serves most queries; a control added, moved or renamed since then
+        // is found by looking again.
+        var found = Scan<T>(name);
+        if (found.IsAlive() && found.Transform.IsChildOf(Transform)) return found;
         Collect();
+        return Scan<T>(name);
+    }
+
+    private T? Scan<T>(string name) where T : TouchControl
+    {
         foreach (var c in controls)
         {
-            if (c is T t && c.ControlName == name) return t;
+            if (c is T t && c.IsAlive() && c.ControlName == name) return t;
         }
         return null;
     }

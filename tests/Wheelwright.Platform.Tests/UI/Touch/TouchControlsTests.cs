@@ -155,6 +155,21 @@ public sealed class TouchControlsTests : IDisposable
         Assert.True(ui.Host.Log.Contains(LogLevel.Error, "Touchpad: Use not found!"));
     }
 
+    [Fact]
+    public void Controls_added_or_renamed_during_a_frame_are_found_at_once()
+    {
+        ui.Frame();
+        var exit = UIScene.Panel(kit, "Exit", 0, 0, 50, 50).GameObject.AddComponent<TouchButton>();
+        Assert.False(TouchControls.GetButton("Exit", ControlPhase.Press));
+        use.ControlName = "Interact";
+        Assert.False(TouchControls.GetButton("Interact", ControlPhase.Press));
+        Assert.Empty(ui.Host.Log.Entries);
+
+        Assert.False(TouchControls.GetButton("Use", ControlPhase.Press));
+        Assert.True(ui.Host.Log.Contains(LogLevel.Error, "Button: Use not found!"));
+        Assert.Same(exit, kit.Find<TouchButton>("Exit"));
+    }
+
     [Theory]
     [InlineData(0, 0, 0, 0)]
     [InlineData(100, 0, 1, 0)]
