@@ -3,7 +3,10 @@ using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Platform.UI;
 
-/// <summary>A visible UI element: it draws into its object's box and, as a raycast target, takes the pointers that land on it.</summary>
+/// <summary>
+/// A visible UI element: it draws into its object's box (its parent's, when the object has no
+/// <see cref="RectTransform"/>) and, as a raycast target, takes the pointers that land on it.
+/// </summary>
 public abstract class Graphic : Behaviour
 {
     /// <summary>The tint; its alpha fades the element.</summary>

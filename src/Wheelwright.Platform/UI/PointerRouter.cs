@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Wheelwright.Platform.Input;
 using Wheelwright.Platform.Scene;
@@ -20,9 +21,6 @@ internal sealed class PointerRouter
     private readonly Dictionary<int, Vector2> seen = new();
     private readonly List<Pointer> work = new();
 
-    /// <summary>The pointers that are down now.</summary>
-    public IReadOnlyCollection<Pointer> Pointers => pointers.Values;
-
     public void Process(IInputDevice device, UILayout layout)
     {
         Gather(device);
@@ -43,7 +41,7 @@ internal sealed class PointerRouter
                 if (!layout.Targets.TryGetValue(target, out var rect))
                 {
                     p.Target = null;
-                    Guard(target, "PointerCancel", () => target.PointerCancel(p));
+                    if (Alive(target)) Guard(target, "PointerCancel", () => target.PointerCancel(p));
                 }
                 else
                 {
@@ -67,7 +65,7 @@ internal sealed class PointerRouter
             var hit = layout.Hit(position);
             if (hit is null) continue;
             var target = layout.TargetFor(hit.Value.Object);
-            if (target is null) continue;
+            if (!Alive(target)) continue;
             p.TargetRect = layout.Targets[target];
             p.Target = target;
             bool taken = false;
@@ -83,7 +81,7 @@ internal sealed class PointerRouter
         {
             var target = p.Target;
             p.Target = null;
-            if (target is not null) Guard(target, "PointerCancel", () => target.PointerCancel(p));
+            if (Alive(target)) Guard(target, "PointerCancel", () => target.PointerCancel(p));
         }
         pointers.Clear();
     }
@@ -103,6 +101,8 @@ internal sealed class PointerRouter
             if (!mirrored) seen[MouseId] = mouse;
         }
     }
+
+    private static bool Alive([NotNullWhen(true)] IPointerTarget? target) => target is SceneObject so && so.IsAlive();
 
     private static void Guard(IPointerTarget target, string what, Action action)
     {

@@ -16,7 +16,6 @@ internal sealed class UIDrawer : IDisposable
         font.Trim();
         foreach (var node in nodes)
         {
-            if (!node.HasBox) continue;
             foreach (var c in node.Object.Components)
             {
                 if (c is not Graphic g || !g.IsActiveAndEnabled || g.Color.A <= 0) continue;

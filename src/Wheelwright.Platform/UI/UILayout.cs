@@ -62,9 +62,9 @@ internal sealed class UILayout
         var kit = go.GetComponent<TouchControls>();
         if (kit.IsAlive() && !(kit.IsActiveAndEnabled && kit.Visible)) return;
 
+        // An object without a box of its own lays out, draws and takes pointers over its parent's box.
         var rt = isRoot ? null : go.GetComponent<RectTransform>();
-        bool hasBox = rt.IsAlive();
-        if (hasBox) frame = frame.Child(rt!);
+        if (rt.IsAlive()) frame = frame.Child(rt);
         var screenRect = UIFrame.ToScreen(frame.CanvasRect, scale, screenHeight);
 
         bool takes = false;
@@ -77,7 +77,7 @@ internal sealed class UILayout
                 targets.TryAdd(target, screenRect);
             }
         }
-        nodes.Add(new UINode(go, screenRect, scale, hasBox || isRoot, takes && (hasBox || isRoot)));
+        nodes.Add(new UINode(go, screenRect, scale, takes));
 
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, frame, scale, screenHeight, isRoot: false);

@@ -92,6 +92,21 @@ public sealed class ClickRoutingTests : IDisposable
         Assert.Equal(new[] { "Slot", "Slot" }, clicks);
     }
 
+    [Fact]
+    public void An_element_without_a_box_of_its_own_covers_its_parents_box()
+    {
+        var canvas = ui.Canvas();
+        var frame = UIScene.Box(canvas, "Frame", 100, 100, 100, 100);
+        var plain = new GameObject("Plain", frame.Transform);
+        plain.AddComponent<Image>();
+        plain.AddComponent<Button>().OnClick.AddListener(() => clicks.Add("Plain"));
+
+        ui.Click(new Vector2(190, 190));
+        ui.Click(new Vector2(210, 190));
+
+        Assert.Equal(new[] { "Plain" }, clicks);
+    }
+
     [Theory]
     [InlineData(150, 150, 1)]  // lifted over the button
     [InlineData(400, 400, 0)]  // dragged off before lifting
