@@ -11,7 +11,6 @@ namespace Wheelwright.Platform.UI.Touch;
 /// </summary>
 public sealed class TouchControls : Behaviour
 {
-    private bool visible = true;
     [RuntimeState] private readonly List<TouchControl> controls = new();
 
     /// <summary>The kit the current host's queries answer from: the first active one.</summary>
@@ -25,7 +24,7 @@ public sealed class TouchControls : Behaviour
     }
 
     /// <summary>False hides every control; held ones are let go at the next frame, with an Up phase.</summary>
-    public bool Visible { get => visible; set => visible = value; }
+    public bool Visible { get; set; } = true;
 
     /// <summary>Whether the button of that name is in a phase; false, without a message, while no kit is active.</summary>
     public static bool GetButton(string name, ControlPhase phase)
