@@ -17,6 +17,9 @@ public sealed class UserDirectories : HostService
     /// <summary>The state directory (the local analytics file), or none.</summary>
     public string? StateDirectory { get; private set; }
 
+    /// <summary>When set, window hosts keep their files under this base directory instead of the XDG ones; test assemblies point it at a temp folder.</summary>
+    public static string? WindowHostBase { get; set; }
+
     /// <summary>The current host's directories.</summary>
     public static UserDirectories Current => Host.Current.Service<UserDirectories>();
 
@@ -24,7 +27,9 @@ public sealed class UserDirectories : HostService
 
     protected internal override void Attached()
     {
-        if (!Host.IsHeadless) UseEnvironment();
+        if (Host.IsHeadless) return;
+        if (WindowHostBase is { } testBase) UseBase(testBase);
+        else UseEnvironment();
     }
 
     /// <summary>Uses "config/wheelwright" and "state/wheelwright" under <paramref name="baseDirectory"/>; call before the first preference or setting is read.</summary>

@@ -22,4 +22,13 @@ public class AudioWindowTests
         window.RunFrames(10);
         Assert.True(AudioSettings.DspTime > 0);
     }
+
+    [WindowFact]
+    public void A_window_host_under_test_keeps_its_files_out_of_the_players_folders()
+    {
+        using var window = new WindowHost("Wheelwright test", 320, 240);
+        var dirs = window.Host.Service<Wheelwright.Platform.App.UserDirectories>();
+        Assert.StartsWith(Path.GetTempPath(), dirs.ConfigDirectory);
+        Assert.StartsWith(Path.GetTempPath(), dirs.StateDirectory);
+    }
 }
