@@ -54,7 +54,7 @@ public sealed class TouchControls : Behaviour
         return control.IsAlive() && control.Check(phase);
     }
 
-    /// <summary>The drag of the pad of that name this frame, in window pixels with +y down; zero when not held.</summary>
+    /// <summary>The drag of the pad of that name this frame, in window pixels with +y up; zero when not held.</summary>
     public static Vector2 GetTouchpadDelta(string name)
     {
         var control = Query<TouchPad>(name, "Touchpad");

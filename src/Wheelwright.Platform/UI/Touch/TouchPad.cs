@@ -8,10 +8,11 @@ public sealed class TouchPad : TouchControl
 {
     [RuntimeState] private Vector2 moved, delta;
 
-    /// <summary>The finger's movement this frame in window pixels, +x right and +y down like the mouse's; zero when not held.</summary>
+    /// <summary>The finger's movement this frame in window pixels, +x right and +y up (as the stick's); zero when not held.</summary>
     public Vector2 Delta => delta;
 
-    private protected override void Moved(Pointer p) => moved += p.Delta;
+    // Screen pixels grow downwards; a drag up the screen should read as up, as it does on the stick.
+    private protected override void Moved(Pointer p) => moved += new Vector2(p.Delta.X, -p.Delta.Y);
 
     private protected override void PhaseUpdated()
     {

@@ -214,7 +214,8 @@ public sealed class TouchControlsTests : IDisposable
         deltas.Add(TouchControls.GetTouchpadDelta("Look"));
 
         Assert.True(TouchControls.GetTouchpad("Look", ControlPhase.Press));
-        Assert.Equal(new[] { Vector2.Zero, new Vector2(10, -4), Vector2.Zero, new Vector2(-300, 304) }, deltas);
+        // Up the screen reads as +y.
+        Assert.Equal(new[] { Vector2.Zero, new Vector2(10, 4), Vector2.Zero, new Vector2(-300, -304) }, deltas);
     }
 
     [Fact]
@@ -228,7 +229,7 @@ public sealed class TouchControlsTests : IDisposable
         ui.Frame();
 
         Assert.Equal(new Vector2(0, 1), TouchControls.GetJoystickAxis("Move"));
-        Assert.Equal(new Vector2(5, 5), TouchControls.GetTouchpadDelta("Look"));
+        Assert.Equal(new Vector2(5, -5), TouchControls.GetTouchpadDelta("Look"));
         Assert.Equal("-P-", Phases("Use"));
     }
 
