@@ -13,9 +13,9 @@ internal sealed class BehaviourLists
 
     private static readonly ConcurrentDictionary<Type, Overrides> overridesByType = new();
 
-    private readonly BehaviourList fixedUpdate = new(static b => b.fixedSlot, static (b, s) => b.fixedSlot = s);
-    private readonly BehaviourList update = new(static b => b.updateSlot, static (b, s) => b.updateSlot = s);
-    private readonly BehaviourList lateUpdate = new(static b => b.lateSlot, static (b, s) => b.lateSlot = s);
+    private readonly SlotList<Behaviour> fixedUpdate = new(static b => b.fixedSlot, static (b, s) => b.fixedSlot = s);
+    private readonly SlotList<Behaviour> update = new(static b => b.updateSlot, static (b, s) => b.updateSlot = s);
+    private readonly SlotList<Behaviour> lateUpdate = new(static b => b.lateSlot, static (b, s) => b.lateSlot = s);
 
     // Entries stay until flushed; a behaviour that stopped running before its Start is skipped then and re-added when it runs again.
     private readonly List<Behaviour> pendingStart = new();
@@ -57,7 +57,7 @@ internal sealed class BehaviourLists
 
     public void RunLateUpdate() => Run(lateUpdate, Phase.LateUpdate);
 
-    private void Run(BehaviourList list, Phase phase)
+    private void Run(SlotList<Behaviour> list, Phase phase)
     {
         // Callbacks may enable, disable or destroy behaviours; iterate over a snapshot and re-check each one.
         var snapshot = buffer;
