@@ -7,7 +7,8 @@ namespace Wheelwright.Platform.Rendering;
 /// <summary>
 /// The one shader every mesh is drawn with: its material colour under a directional light plus an ambient share.
 /// A surface facing the light shows the colour exactly. The output is premultiplied by alpha, which leaves opaque
-/// colours unchanged and is what the transparent blend expects.
+/// colours unchanged and is what the transparent blend expects. Only front faces are drawn, so the normals are
+/// used as they are, mirrored objects included.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -35,7 +36,6 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
             float light = ambient + (1.0 - ambient) * max(dot(n, towardsLight), 0.0);
             finalColor = vec4(colDiffuse.rgb * light * colDiffuse.a, colDiffuse.a);
         }

@@ -12,6 +12,7 @@ public sealed class Material
     {
     }
 
+    /// <summary>A material of a colour, opaque unless told otherwise.</summary>
     public Material(Color color, RenderMode mode = RenderMode.Opaque)
     {
         Color = color;
@@ -27,6 +28,7 @@ public sealed class Material
     /// <summary>The colour under full light; in transparent mode, alpha is the opacity.</summary>
     public Color Color { get; set; }
 
+    /// <summary>Opaque or transparent; see <see cref="RenderMode"/>.</summary>
     public RenderMode Mode { get; set; }
 
     /// <summary>True when drawn after the opaque renderers, blended over them.</summary>

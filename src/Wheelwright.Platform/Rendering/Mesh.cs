@@ -45,6 +45,7 @@ public sealed class Mesh
         Bounds = Bounds.Enclosing(this.vertices);
     }
 
+    /// <summary>A name for logs and diagnostics.</summary>
     public string Name { get; }
 
     /// <summary>Vertex positions in the mesh's own frame.</summary>
@@ -56,8 +57,10 @@ public sealed class Mesh
     /// <summary>Three vertex indices per triangle.</summary>
     public ReadOnlySpan<int> Triangles => triangles;
 
+    /// <summary>The number of vertices (and of normals).</summary>
     public int VertexCount => vertices.Length;
 
+    /// <summary>The number of triangles: a third of the indices.</summary>
     public int TriangleCount => triangles.Length / 3;
 
     /// <summary>The box around every vertex, in the mesh's own frame.</summary>

@@ -123,6 +123,9 @@ public sealed class Renderer : HostService
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>How many meshes this window holds in graphics memory.</summary>
+    internal int UploadedMeshCount => meshes?.Count ?? 0;
+
     protected internal override void Shutdown()
     {
         meshes?.Dispose();

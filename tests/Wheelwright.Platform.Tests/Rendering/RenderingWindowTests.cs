@@ -140,4 +140,44 @@ public class RenderingWindowTests
         shot = Shoot(window);
         AssertPixel(shot, 178, 115, green, "marker in front of the box for the main camera");
     }
+
+    [WindowFact]
+    public void A_mirrored_part_is_drawn_solid_and_lit_like_an_unmirrored_one()
+    {
+        using var window = Open(out _, out _);
+        var colour = new Color(0.3f, 0.6f, 0.9f);
+        Box(new Vector3(-1.2f, 0, 6), Vector3.One, new Material(colour));
+        var mirrored = Box(new Vector3(1.2f, 0, 6), Vector3.One, new Material(colour));
+        mirrored.Transform.LocalScale = new Vector3(-1, 1, 1);
+
+        var shot = Shoot(window);
+
+        AssertPixel(shot, 120, 120, colour, "plain box");
+        AssertPixel(shot, 200, 120, colour, "mirrored box");
+    }
+
+    [WindowFact]
+    public void Each_mesh_is_uploaded_once_on_its_first_draw_and_released_when_the_host_shuts_down()
+    {
+        var window = Open(out var renderer, out _);
+        try
+        {
+            var shared = BoxMesh.Create(Vector3.One);
+            for (int i = 0; i < 3; i++) Box(new Vector3(i - 1, 0, 6), Vector3.One, new Material(red)).Mesh = shared;
+            var hidden = Box(new Vector3(0, 0, -6), Vector3.One, new Material(red));
+            Assert.Equal(0, renderer.UploadedMeshCount);
+
+            window.RunFrames(2);
+            Assert.Equal(1, renderer.UploadedMeshCount);
+
+            hidden.Transform.Position = new Vector3(0, 2, 6);
+            window.RunFrames(1);
+            Assert.Equal(2, renderer.UploadedMeshCount);
+        }
+        finally
+        {
+            window.Dispose();
+        }
+        Assert.Equal(0, renderer.UploadedMeshCount);
+    }
 }
