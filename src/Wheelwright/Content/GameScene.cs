@@ -15,8 +15,7 @@ public static class GameScene
     public static void Build()
     {
         GameSounds.Register();
-        var ground = new GameObject("Terrain");
-        ground.AddComponent<PlaneRenderer>().Color = GroundColor;
+        Ground.Build(GroundColor);
 
         var player = new GameObject("FirstPersonController");
         player.Transform.Position = new Vector3(0, 1.7f, -6);
