@@ -9,6 +9,7 @@ public sealed class GameObject : SceneObject
     internal bool activeInHierarchy;
     internal readonly bool isTemplate;
     internal bool keepAcrossLoads;
+    internal int rootSlot = -1;
     internal readonly Scene? scene;
     internal readonly List<Component> components = new();
 

@@ -5,7 +5,7 @@ namespace Wheelwright.Platform.Scene;
 /// <summary>The loaded world: its root objects, the running behaviours, pending destroys and scheduled calls.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> roots = new();
+    private readonly SlotList<GameObject> roots = new(static g => g.rootSlot, static (g, s) => g.rootSlot = s);
     private readonly List<SceneObject> pendingDestroys = new();
 
     internal Scene()

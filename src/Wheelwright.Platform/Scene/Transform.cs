@@ -10,7 +10,8 @@ public sealed class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     [RuntimeState] private Transform? parent;
-    [RuntimeState] private readonly List<Transform> children = new();
+    [RuntimeState] private readonly SlotList<Transform> children = new(static t => t.siblingSlot, static (t, s) => t.siblingSlot = s);
+    [RuntimeState] private int siblingSlot = -1;
 
     // World values are cached; a dirty transform implies dirty descendants, so marking can stop early.
     [RuntimeState] private bool dirty = true;
@@ -238,7 +239,7 @@ public sealed class Transform : Component
         if (dirty) return;
         dirty = true;
         inverseDirty = true;
-        foreach (var c in children) c.MarkDirty();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private void Refresh()

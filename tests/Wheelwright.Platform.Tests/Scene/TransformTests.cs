@@ -88,4 +88,22 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(Quaternion.Identity, go.Transform.Rotation);
         Assert.Equal(2, host.Log.At(LogLevel.Warning).Count());
     }
+
+    [Fact]
+    public void Moving_children_out_one_by_one_keeps_the_order_of_those_left()
+    {
+        var parent = new GameObject("P");
+        var other = new GameObject("Q");
+        var kids = Enumerable.Range(0, 10).Select(i => new GameObject($"K{i}", parent.Transform)).ToArray();
+
+        foreach (var k in kids.Where((_, i) => i % 3 == 0)) k.Transform.SetParent(other.Transform);
+        SceneObject.DestroyImmediate(kids[4]);
+
+        var left = Enumerable.Range(0, parent.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).GameObject.Name);
+        Assert.Equal(new[] { "K1", "K2", "K5", "K7", "K8" }, left);
+        Assert.Equal(2, kids[5].Transform.GetSiblingIndex());
+        Assert.Equal(new[] { "K0", "K3", "K6", "K9" }, Enumerable.Range(0, 4).Select(i => other.Transform.GetChild(i).GameObject.Name));
+        kids[1].Transform.SetParent(null);
+        Assert.Equal(3, host.Scene.RootObjects.Count);
+    }
 }
