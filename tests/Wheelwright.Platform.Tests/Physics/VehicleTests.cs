@@ -72,7 +72,7 @@ public sealed class VehicleTests : IDisposable
     {
         public TestVehicle Car = null!;
         public float Speed;
-        public float Angle;
+        public float Angle { get; set; }
 
         protected override void FixedUpdate()
         {
