@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Wheelwright.Platform.Physics.Simulation;
+using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Platform.Physics;
@@ -10,6 +11,19 @@ namespace Wheelwright.Platform.Physics;
 public sealed class MeshCollider : Collider
 {
     private Vector3[] vertices = Array.Empty<Vector3>();
+    private Mesh? sharedMesh;
+
+    /// <summary>The mesh whose vertices make the hull; setting it replaces <see cref="Vertices"/>.</summary>
+    public Mesh? SharedMesh
+    {
+        get => sharedMesh;
+        set
+        {
+            sharedMesh = value;
+            vertices = value is null ? Array.Empty<Vector3>() : value.Vertices.ToArray();
+            Changed();
+        }
+    }
 
     /// <summary>The points whose convex hull is the collider; fewer than four, or all in a plane, give a thin box around them.</summary>
     public Vector3[] Vertices
@@ -23,6 +37,7 @@ public sealed class MeshCollider : Collider
                 if (!Finite(v)) { Log.Warning($"Refused a non-finite mesh vertex for \"{Name}\""); return; }
             }
             vertices = copy;
+            sharedMesh = null;
             Changed();
         }
     }

@@ -161,6 +161,7 @@ public sealed class PhysicsWorld : HostService
         rb.body = body;
         ApplyMotionType(rb);
         body.AffectedByGravity = rb.UseGravity;
+        if (rb.FreezeRotation) rb.ApplyAllowedMotion();
         bodies.Add(rb);
         Changes.BodyAdded(rb);
         Joints.BodyChanged(rb);

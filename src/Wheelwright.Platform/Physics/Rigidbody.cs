@@ -18,6 +18,7 @@ public sealed class Rigidbody : Component
     private float mass = 1f;
     private bool isKinematic;
     private bool useGravity = true;
+    private bool freezeRotation;
     private Vector3 centerOfMass;
     private bool centerOfMassSet;
     private Vector3 inertiaTensor = Vector3.One;
@@ -94,6 +95,18 @@ public sealed class Rigidbody : Component
         {
             useGravity = value;
             if (body is not null) { body.AffectedByGravity = value; Wake(); }
+        }
+    }
+
+    /// <summary>A body with frozen rotation only moves, never turns: a walking character stays upright.</summary>
+    public bool FreezeRotation
+    {
+        get => freezeRotation;
+        set
+        {
+            if (freezeRotation == value) return;
+            freezeRotation = value;
+            if (body is not null) ApplyAllowedMotion();
         }
     }
 
@@ -227,6 +240,13 @@ public sealed class Rigidbody : Component
     }
 
     internal bool CenterOfMassSet => centerOfMassSet;
+
+    internal void ApplyAllowedMotion()
+    {
+        body!.AllowedMotion = freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        if (freezeRotation) body.AngularVelocity = JVector.Zero;
+        Wake();
+    }
 
     /// <summary>The centre of mass as last computed or set, without bringing the world up to date first.</summary>
     internal Vector3 LocalCenterOfMass => centerOfMass;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wheelwright.Platform.Hosting;
 using Wheelwright.Platform.Maths;
 using Wheelwright.Platform.Physics;
+using Wheelwright.Platform.Rendering.Shapes;
 using Wheelwright.Platform.Scene;
 using PhysicsApi = Wheelwright.Platform.Physics.Physics;
 
@@ -166,5 +167,19 @@ public sealed class ColliderTests : IDisposable
         Assert.True(PhysicsApi.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out var hit));
         Assert.Equal(4.5f, hit.Distance, 1e-3f);
         Assert.Same(rb, hit.Rigidbody);
+    }
+
+    [Fact]
+    public void Mesh_collider_takes_the_hull_of_a_shared_mesh()
+    {
+        var go = new GameObject("Wheel");
+        var mesh = go.AddComponent<MeshCollider>();
+        mesh.SharedMesh = CylinderMesh.Create(0.5f, 0.25f);
+
+        Assert.Same(mesh.SharedMesh, mesh.SharedMesh);
+        Assert.True(PhysicsApi.Raycast(new Vector3(-5f, 0f, 0f), Vector3.UnitX, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 0.02f);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit));
+        Assert.Equal(4.875f, hit.Distance, 0.02f);
     }
 }

@@ -263,4 +263,29 @@ public sealed class RigidbodyTests : IDisposable
         Assert.True(copy.Transform.Position.Y < 9f);
         Assert.Equal(1, PhysicsWorld.Current.BodyCount);
     }
+
+    [Fact]
+    public void Frozen_rotation_keeps_a_capsule_upright_when_pushed_off_centre_and_it_still_falls()
+    {
+        PhysicsScene.Ground();
+        var go = new GameObject("Walker");
+        go.Transform.Position = new Vector3(0f, 3f, 0f);
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.8f;
+        var rb = go.AddComponent<Rigidbody>();
+        rb.FreezeRotation = true;
+
+        rb.AddForceAtPosition(new Vector3(5f, 0f, 0f), go.Transform.Position + new Vector3(0f, 0.9f, 0f), ForceMode.Impulse);
+        host.RunSeconds(3f);
+
+        Assert.Equal(0.9f, rb.Transform.Position.Y, 0.03f);
+        Assert.True(rb.Transform.Position.X > 0.5f);
+        Assert.True(Rotations.Angle(Quaternion.Identity, rb.Transform.Rotation) < 0.01f);
+
+        rb.FreezeRotation = false;
+        rb.AddForceAtPosition(new Vector3(5f, 0f, 0f), rb.Transform.Position + new Vector3(0f, 0.9f, 0f), ForceMode.Impulse);
+        host.RunSeconds(2f);
+        Assert.True(Rotations.Angle(Quaternion.Identity, rb.Transform.Rotation) > 45f, "an unfrozen capsule topples");
+    }
 }
