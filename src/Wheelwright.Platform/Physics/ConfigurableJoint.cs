@@ -12,6 +12,7 @@ namespace Wheelwright.Platform.Physics;
 public sealed class ConfigurableJoint : Component
 {
     private Rigidbody? connectedBody;
+    private bool hasConnectedBody;
     private Vector3 anchor;
     private bool autoConfigureConnectedAnchor = true;
     private Vector3 connectedAnchor;
@@ -43,6 +44,7 @@ public sealed class ConfigurableJoint : Component
             if (next == ConnectedBody) return;
             // The reference orientation stays; the pivot is found again on the new body where it is now.
             connectedBody = next;
+            hasConnectedBody = next.IsAlive();
             connectedAnchorKnown = false;
             Changed();
         }
@@ -152,12 +154,13 @@ public sealed class ConfigurableJoint : Component
     public bool EnableCollision { get => enableCollision; set => Set(ref enableCollision, value); }
 
     /// <summary>True when a connected body was set and has since been destroyed.</summary>
-    internal bool ConnectedBodyDied => connectedBody is not null && !connectedBody.IsAlive();
+    internal bool ConnectedBodyDied => hasConnectedBody && !connectedBody.IsAlive();
 
     /// <summary>A destroyed connected body counts as none: the joint then holds its body to the world where it is.</summary>
     internal void ForgetDeadConnectedBody()
     {
         connectedBody = null;
+        hasConnectedBody = false;
         connectedAnchorKnown = false;
         referenceCaptured = false;
     }
@@ -178,7 +181,7 @@ public sealed class ConfigurableJoint : Component
         if (!body.IsAlive()) return;
         var world = Transform.TransformPoint(anchor);
         var other = ConnectedBody;
-        var derived = other is not null ? other.Transform.InverseTransformPoint(world) : world;
+        var derived = other.IsAlive() ? other.Transform.InverseTransformPoint(world) : world;
         // A connected object scaled to nothing has no frame to hold the pivot in.
         connectedAnchor = Collider.Finite(derived) ? derived : Vector3.Zero;
         connectedAnchorKnown = true;

@@ -195,11 +195,11 @@ public sealed class PhysicsWorld : HostService
         foreach (var c in go.Components)
         {
             if (c is not Collider col || col.world != this) continue;
-            var body = col.owner is not null ? col.owner.body : col.staticBody;
+            var body = col.owner.IsAlive() ? col.owner.body : col.staticBody;
             if (body is null) continue;
             body.ClearContactCache();
             Builder.WakeAround(body);
-            if (col.owner is not null) col.owner.Wake();
+            if (col.owner.IsAlive()) col.owner.Wake();
         }
     }
 

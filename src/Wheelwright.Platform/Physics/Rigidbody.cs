@@ -27,7 +27,6 @@ public sealed class Rigidbody : Component
     [RuntimeState] internal RigidBody? body;
     [RuntimeState] internal PhysicsWorld? world;
     [RuntimeState] internal readonly List<Collider> colliders = new();
-    [RuntimeState] internal readonly List<ConfigurableJoint> joints = new();
     [RuntimeState] internal JSymmetricMatrix inertia = JSymmetricMatrix.CreateScale(1f / 6f, 1f / 6f, 1f / 6f);
     [RuntimeState] internal bool wakePending;
     [RuntimeState] internal Vector3 builtScale;
@@ -46,8 +45,17 @@ public sealed class Rigidbody : Component
                 Log.Warning($"Mass {value} of \"{Name}\" is not positive; using {MinimumMass}");
                 value = MinimumMass;
             }
+            if (mass == value) return;
+            float ratio = value / mass;
             mass = value;
-            MarkShapesDirty();
+            // The shapes stay; only the inertia, spread over the same volume, scales with the mass.
+            if (!inertiaTensorSet)
+            {
+                inertia = JSymmetricMatrix.Multiply(inertia, ratio);
+                inertiaTensor *= ratio;
+            }
+            if (body is not null && !isKinematic) body.SetMassInertia(inertia, mass);
+            Wake();
         }
     }
 
@@ -275,7 +283,7 @@ public sealed class Rigidbody : Component
     /// <summary>The nearest live rigid body on this transform or above it.</summary>
     internal static Rigidbody? Above(Transform t)
     {
-        for (var x = t; x is not null; x = x.Parent)
+        for (var x = t; x.IsAlive(); x = x.Parent)
         {
             var rb = x.GameObject.GetComponent<Rigidbody>();
             if (rb.IsAlive()) return rb;

@@ -4,6 +4,7 @@ using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 using Wheelwright.Platform.Maths;
+using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Platform.Physics.Joints;
 
@@ -34,15 +35,15 @@ internal sealed class JointConstraints
     public static JointConstraints Build(World world, ConfigurableJoint joint, Rigidbody own, Rigidbody? connected)
     {
         var b1 = own.body!;
-        var b2 = connected is not null ? connected.body! : world.NullBody;
+        var b2 = connected.IsAlive() ? connected.body! : world.NullBody;
         var result = new JointConstraints(b1, b2);
 
         var ownRotation = own.Transform.Rotation;
-        var otherRotation = connected is not null ? connected.Transform.Rotation : Quaternion.Identity;
+        var otherRotation = connected.IsAlive() ? connected.Transform.Rotation : Quaternion.Identity;
         var frame = joint.Frame;
         var jointWorld = ownRotation * frame;
         var anchor = joint.Transform.TransformPoint(joint.Anchor);
-        var connectedAnchor = connected is not null ? connected.Transform.TransformPoint(joint.ConnectedAnchor) : joint.ConnectedAnchor;
+        var connectedAnchor = connected.IsAlive() ? connected.Transform.TransformPoint(joint.ConnectedAnchor) : joint.ConnectedAnchor;
 
         result.BuildLinear(world, joint, jointWorld, anchor, connectedAnchor);
         result.BuildAngular(world, joint, jointWorld, joint.reference);

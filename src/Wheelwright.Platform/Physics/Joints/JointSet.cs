@@ -81,12 +81,12 @@ internal sealed class JointSet
         if (!own.IsAlive() || own.world != world) return;
         if (joint.ConnectedBodyDied) joint.ForgetDeadConnectedBody();
         var connected = joint.ConnectedBody;
-        if (connected is not null && connected.world != world) return;
+        if (connected.IsAlive() && connected.world != world) return;
         if (connected == own) { Log.Error($"Joint on \"{joint.Name}\" is connected to its own body"); return; }
 
         if (!joint.referenceCaptured)
         {
-            var other = connected is not null ? connected.Transform.Rotation : Quaternion.Identity;
+            var other = connected.IsAlive() ? connected.Transform.Rotation : Quaternion.Identity;
             joint.reference = Quaternion.Normalize(Quaternion.Inverse(other) * own.Transform.Rotation);
             joint.referenceCaptured = true;
         }

@@ -49,7 +49,7 @@ internal sealed class Raycaster
             Distance = lambda,
             Collider = collider,
             Rigidbody = rb,
-            Transform = rb is not null ? rb.Transform : collider.Transform,
+            Transform = rb.IsAlive() ? rb.Transform : collider.Transform,
         };
         return true;
     }

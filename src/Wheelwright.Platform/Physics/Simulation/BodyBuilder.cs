@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Wheelwright.Platform.Maths;
+using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Platform.Physics.Simulation;
 
@@ -100,7 +101,7 @@ internal sealed class BodyBuilder
     /// <summary>Makes or reshapes the static body of a collider that no rigid body carries.</summary>
     public void UpdateStatic(Collider c)
     {
-        if (c.world != world || c.owner is not null) return;
+        if (c.world != world || c.owner.IsAlive()) return;
         var ct = c.Transform;
         var scale = ct.LossyScale;
         if (c.staticBody is null)
@@ -124,7 +125,7 @@ internal sealed class BodyBuilder
 
     public void MoveStatic(Collider c)
     {
-        if (c.world != world || c.owner is not null || c.staticBody is null) return;
+        if (c.world != world || c.owner.IsAlive() || c.staticBody is null) return;
         var body = c.staticBody;
         WakeAround(body);
         body.Position = c.Transform.Position;
@@ -135,7 +136,7 @@ internal sealed class BodyBuilder
     /// <summary>Takes a collider off whatever body carries it.</summary>
     public void Detach(Collider c)
     {
-        if (c.owner is not null)
+        if (c.owner.IsAlive())
         {
             c.owner.colliders.Remove(c);
             world.MarkShapesDirty(c.owner);

@@ -52,7 +52,7 @@ internal sealed class SceneSync
 
     public void ShapeChanged(Collider c)
     {
-        if (c.owner is not null) MarkShapesDirty(c.owner);
+        if (c.owner.IsAlive()) MarkShapesDirty(c.owner);
         else dirtyStatics.Add(c);
         dirty = true;
     }
@@ -63,8 +63,8 @@ internal sealed class SceneSync
         // The colliders below the new body may have belonged to an outer body or stood alone.
         ownershipRoots.Add(rb.Transform);
         var parent = rb.Transform.Parent;
-        var outer = parent is null ? null : Rigidbody.Above(parent);
-        if (outer is not null && outer.world == world) MarkShapesDirty(outer);
+        var outer = parent.IsAlive() ? Rigidbody.Above(parent) : null;
+        if (outer.IsAlive() && outer.world == world) MarkShapesDirty(outer);
         MarkShapesDirty(rb);
     }
 
@@ -165,9 +165,9 @@ internal sealed class SceneSync
         {
             if (c.world != world) continue;
             var owner = OwnerOf(c.Transform);
-            if (owner == c.owner && (owner is not null || c.staticBody is not null)) continue;
+            if (owner == c.owner && (owner.IsAlive() || c.staticBody is not null)) continue;
             world.Builder.Detach(c);
-            if (owner is not null)
+            if (owner.IsAlive())
             {
                 c.owner = owner;
                 owner.colliders.Add(c);
@@ -184,10 +184,10 @@ internal sealed class SceneSync
     /// <summary>The nearest simulated body on this transform or above it.</summary>
     private Rigidbody? OwnerOf(Transform from)
     {
-        for (var t = from; t is not null; t = t.Parent)
+        for (var t = from; t.IsAlive(); t = t.Parent)
         {
             var rb = t.GameObject.GetComponent<Rigidbody>();
-            if (rb is not null && rb.world == world) return rb;
+            if (rb.IsAlive() && rb.world == world) return rb;
         }
         return null;
     }
@@ -198,10 +198,10 @@ internal sealed class SceneSync
         {
             if (!t.IsAlive()) continue;
             var above = OwnerOf(t);
-            if (above is null) MarkStaticsBelow(t);
+            if (!above.IsAlive()) MarkStaticsBelow(t);
             else if (above.Transform == t && t.LossyScale == above.builtScale) dirtyPoses.Add(above);
             else MarkShapesDirty(above);
-            if (above is not null) MarkNestedBodies(above, t);
+            if (above.IsAlive()) MarkNestedBodies(above, t);
         }
         moved.Clear();
     }
@@ -212,7 +212,7 @@ internal sealed class SceneSync
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         var rb = go.GetComponent<Rigidbody>();
-        if (rb is not null && rb.world == world)
+        if (rb.IsAlive() && rb.world == world)
         {
             if (t.LossyScale == rb.builtScale) dirtyPoses.Add(rb);
             else MarkShapesDirty(rb);
@@ -221,7 +221,7 @@ internal sealed class SceneSync
         }
         foreach (var c in go.Components)
         {
-            if (c is not Collider col || col.world != world || col.owner is not null) continue;
+            if (c is not Collider col || col.world != world || col.owner.IsAlive()) continue;
             if (col.staticBody is not null && col.Transform.LossyScale == col.builtScale) staticMoves.Add(col);
             else dirtyStatics.Add(col);
         }
@@ -245,7 +245,7 @@ internal sealed class SceneSync
         foreach (var rb in world.Bodies)
         {
             var parent = rb.Transform.Parent;
-            if (parent is not null && OwnerOf(parent) is not null) { anyNested = true; break; }
+            if (parent.IsAlive() && OwnerOf(parent).IsAlive()) { anyNested = true; break; }
         }
         nestingKnown = true;
         return anyNested;

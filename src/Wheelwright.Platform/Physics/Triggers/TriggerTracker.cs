@@ -18,6 +18,8 @@ internal sealed class TriggerTracker
     private HashSet<TriggerPair> current = new();
     private HashSet<TriggerPair> next = new();
     private readonly List<TriggerPair> endedEarly = new();
+    private readonly List<TriggerPair> ended = new();
+    private readonly List<TriggerPair> begun = new();
     private readonly List<Collider> triggers = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<Behaviour> receivers = new();
@@ -66,27 +68,29 @@ internal sealed class TriggerTracker
                 var oc = other.Collider;
                 if (!oc.IsRegistered) continue;
                 if (oc.IsTrigger && oc.id < t.id) continue;
-                if (t.owner is not null && t.owner == oc.owner) continue;
+                if (t.owner.IsAlive() && t.owner == oc.owner) continue;
                 if (!world.LayersCollide(t.GameObject.Layer, oc.GameObject.Layer)) continue;
                 if (Overlap(shape, other)) next.Add(new TriggerPair(t, oc));
             }
         }
 
-        var ended = new List<TriggerPair>(endedEarly);
+        ended.Clear();
+        ended.AddRange(endedEarly);
         endedEarly.Clear();
         foreach (var pair in current)
         {
             if (!next.Contains(pair)) ended.Add(pair);
         }
-        var begun = new List<TriggerPair>();
+        begun.Clear();
         foreach (var pair in next)
         {
             if (!current.Contains(pair)) begun.Add(pair);
         }
         (current, next) = (next, current);
 
-        foreach (var pair in ended) Report(pair, enter: false);
-        foreach (var pair in begun) Report(pair, enter: true);
+        // Callbacks may end more pairs (by destroying a collider); those are reported after the next step.
+        foreach (var pair in ended.ToArray()) Report(pair, enter: false);
+        foreach (var pair in begun.ToArray()) Report(pair, enter: true);
     }
 
     private static bool Overlap(ColliderShape a, ColliderShape b)
@@ -111,7 +115,7 @@ internal sealed class TriggerTracker
         receivers.Clear();
         Collect(to.GameObject);
         var rb = to.owner;
-        if (rb is not null && rb.GameObject != to.GameObject) Collect(rb.GameObject);
+        if (rb.IsAlive() && rb.GameObject != to.GameObject) Collect(rb.GameObject);
         foreach (var b in receivers)
         {
             if (!b.IsActiveAndEnabled || b.pendingDestroy) continue;
