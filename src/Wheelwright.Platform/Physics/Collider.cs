@@ -18,6 +18,7 @@ public abstract class Collider : Behaviour
     [RuntimeState] internal PhysicsWorld? world;
     [RuntimeState] internal int id;
     [RuntimeState] internal Vector3 builtScale;
+    [RuntimeState] internal bool shapeStale;
 
     /// <summary>A trigger reports overlaps instead of colliding.</summary>
     public bool IsTrigger
@@ -57,6 +58,7 @@ public abstract class Collider : Behaviour
     /// <summary>Marks the shape for a rebuild after a setting changed.</summary>
     protected void Changed()
     {
+        shapeStale = true;
         if (world is not null) world.ColliderChanged(this);
     }
 
@@ -70,9 +72,8 @@ public abstract class Collider : Behaviour
     /// <summary>The primitive placed at the collider's pose relative to a body frame.</summary>
     internal ColliderShape BuildShape(Vector3 translation, Quaternion rotation, Vector3 scale)
     {
-        var primitive = BuildPrimitive(scale);
-        var matrix = JMatrix.CreateFromQuaternion(rotation);
-        return new ColliderShape(this, primitive, translation, matrix);
+        shapeStale = false;
+        return new ColliderShape(this, BuildPrimitive(scale), scale, translation, rotation);
     }
 
     internal static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

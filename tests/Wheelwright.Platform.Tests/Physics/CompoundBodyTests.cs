@@ -3,6 +3,7 @@ using Wheelwright.Platform.Hosting;
 using Wheelwright.Platform.Maths;
 using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Scene;
+using PhysicsApi = Wheelwright.Platform.Physics.Physics;
 
 namespace Wheelwright.Platform.Tests.Physics;
 
@@ -106,6 +107,12 @@ public sealed class CompoundBodyTests : IDisposable
         var extraBox = extra.AddComponent<BoxCollider>();
         var withExtra = (Centroid() * 10f + new Vector3(1f, 3f, 3f)) / 11f;
         Assert.True(Vector3.Distance(withExtra, rb.CenterOfMass) < 1e-4f);
+        // The shapes already there stay where their objects are, though the centre they hang from moved.
+        Assert.True(PhysicsApi.Raycast(new Vector3(5f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(9.5f, hit.Distance, 1e-3f);
+        Assert.True(PhysicsApi.Raycast(new Vector3(1f, 3f, 10f), -Vector3.UnitZ, out hit));
+        Assert.Same(extraBox, hit.Collider);
+        Assert.Equal(6.5f, hit.Distance, 1e-3f);
 
         extraBox.Enabled = false;
         Assert.True(Vector3.Distance(Centroid(), rb.CenterOfMass) < 1e-4f);
@@ -114,6 +121,11 @@ public sealed class CompoundBodyTests : IDisposable
         Assert.True(Vector3.Distance(Centroid(), rb.CenterOfMass) < 1e-4f);
         extra.SetActive(true);
         Assert.True(Vector3.Distance(withExtra, rb.CenterOfMass) < 1e-4f);
+        extraBox.Size = new Vector3(2f);
+        // Mass spreads by volume: the grown box weighs as much as eight of the others.
+        Assert.True(Vector3.Distance((Centroid() * 10f + new Vector3(1f, 3f, 3f) * 8f) / 18f, rb.CenterOfMass) < 1e-4f);
+        Assert.True(PhysicsApi.Raycast(new Vector3(1f, 3f, 10f), -Vector3.UnitZ, out hit));
+        Assert.Equal(6f, hit.Distance, 1e-3f);
         extra.Transform.SetParent(null);
         Assert.True(Vector3.Distance(Centroid(), rb.CenterOfMass) < 1e-4f);
         Assert.Null(extraBox.AttachedRigidbody);
@@ -165,5 +177,32 @@ public sealed class CompoundBodyTests : IDisposable
 
         SceneObject.DestroyImmediate(inner);
         Assert.Same(outer, wheelBox.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void Ray_casts_find_every_box_where_it_is_after_parts_are_added_moved_and_removed()
+    {
+        var rotation = Rotations.Euler(0f, 90f, 0f);
+        var rb = TenBoxBody(10f, new Vector3(2f, 0f, 0f), rotation);
+        var root = rb.Transform;
+        var added = new GameObject("Added", root);
+        added.Transform.LocalPosition = new Vector3(2f, 2f, 0f);
+        added.AddComponent<BoxCollider>();
+        var shifted = root.GetChild(3);
+        shifted.LocalPosition += new Vector3(0f, -4f, 0f);
+        SceneObject.DestroyImmediate(root.GetChild(0).GameObject);
+
+        // Each box, looked at from above its world centre, is met on its top face.
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var box = root.GetChild(i);
+            var top = box.Position + Vector3.UnitY * 0.5f;
+            Assert.True(PhysicsApi.Raycast(top + Vector3.UnitY * 0.25f, -Vector3.UnitY, out var hit, 0.5f), $"missed {box.Name}");
+            Assert.Same(box.GetComponent<BoxCollider>(), hit.Collider);
+            Assert.Equal(0.25f, hit.Distance, 1e-3f);
+        }
+        // Nothing is left where the removed box and the shifted box were.
+        var removedAt = root.TransformPoint(Cells[0]);
+        Assert.False(PhysicsApi.Raycast(removedAt + new Vector3(0f, 0.75f, 0f), -Vector3.UnitY, 0.5f));
     }
 }

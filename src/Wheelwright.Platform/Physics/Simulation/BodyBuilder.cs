@@ -11,6 +11,7 @@ internal sealed class BodyBuilder
 {
     private readonly PhysicsWorld world;
     private readonly Dictionary<Rigidbody, KinematicMove> kinematicMoves = new();
+    private readonly List<ColliderShape> moved = new();
 
     public BodyBuilder(PhysicsWorld world) => this.world = world;
 
@@ -23,7 +24,9 @@ internal sealed class BodyBuilder
         var position = t.Position;
         var inverse = Quaternion.Inverse(t.Rotation);
 
-        var placed = new List<(Collider C, Vector3 Position, Quaternion Rotation, Vector3 Scale)>(rb.colliders.Count);
+        // Colliders whose primitive is unchanged keep their shape and are only moved; the rest get new shapes.
+        var placed = new List<(Collider C, Vector3 Position, Quaternion Rotation)>(rb.colliders.Count);
+        var added = new List<ColliderShape>();
         var mass = new MassProperties();
         foreach (var c in rb.colliders)
         {
@@ -31,8 +34,15 @@ internal sealed class BodyBuilder
             var scale = ct.LossyScale;
             var local = inverse.Rotate(ct.TransformPoint(c.LocalCenter) - position);
             var localRotation = Quaternion.Normalize(inverse * ct.Rotation);
-            placed.Add((c, local, localRotation, scale));
-            if (!c.IsTrigger) mass.Add(c.BuildPrimitive(scale), local, localRotation);
+            var shape = c.shape;
+            if (shape is null || c.shapeStale || shape.Scale != scale || shape.RigidBody != body)
+            {
+                shape = c.BuildShape(local, localRotation, scale);
+                c.shape = shape;
+                added.Add(shape);
+            }
+            placed.Add((c, local, localRotation));
+            if (!c.IsTrigger) mass.Add(shape.PrimitiveInertia, shape.PrimitiveCentre, shape.PrimitiveVolume, local, localRotation);
         }
 
         if (!rb.CenterOfMassSet) rb.SetComputedCenterOfMass(mass.Centroid);
@@ -50,17 +60,40 @@ internal sealed class BodyBuilder
         }
         rb.inertia = Invertible(rb.inertia, rb.Mass);
 
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
-        var shapes = new List<ColliderShape>(placed.Count);
-        foreach (var (c, p, q, s) in placed)
+        RemoveShapesNoLongerOwned(rb, body);
+        // The body's origin follows the centre of mass while the shapes keep their places in the world, so only
+        // shapes whose objects moved on the body need the broad phase; a teleport by the game comes after this.
+        body.Data.Position = position + t.Rotation.Rotate(com);
+        body.Data.Orientation = t.Rotation;
+        moved.Clear();
+        foreach (var (c, p, q) in placed)
         {
-            c.shape = c.BuildShape(p - com, q, s);
-            shapes.Add(c.shape);
+            var shape = c.shape!;
+            bool fresh = added.Contains(shape);
+            if (!fresh && (shape.BodyPosition != p || shape.Rotation != q)) moved.Add(shape);
+            shape.Place(p, q, com);
         }
-        if (shapes.Count > 0) body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        if (added.Count > 0) body.AddShapes(added, MassInertiaUpdateMode.Preserve);
+        foreach (var shape in moved)
+        {
+            shape.UpdateWorldBoundingBox();
+            world.World.DynamicTree.Update(shape);
+        }
         if (!rb.IsKinematic) body.SetMassInertia(rb.inertia, rb.Mass);
+        rb.Wake();
         world.Joints.BodyChanged(rb);
         return true;
+    }
+
+    private static void RemoveShapesNoLongerOwned(Rigidbody rb, RigidBody body)
+    {
+        List<Jitter2.Collision.Shapes.RigidBodyShape>? gone = null;
+        foreach (var s in body.Shapes)
+        {
+            if (s is ColliderShape cs && cs.Collider.owner == rb && cs.Collider.shape == cs) continue;
+            (gone ??= new()).Add(s);
+        }
+        if (gone is not null) body.RemoveShapes(gone, MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>Puts a body where its transform is; a kinematic body sweeps there during the next step.</summary>
@@ -72,7 +105,8 @@ internal sealed class BodyBuilder
         JVector from = body.Position;
         JQuaternion fromRotation = body.Orientation;
         WakeAround(body);
-        body.Position = t.Position + t.Rotation.Rotate(rb.LocalCenterOfMass);
+        // One move for position and rotation: each move refreshes every shape in the broad phase.
+        body.Data.Position = t.Position + t.Rotation.Rotate(rb.LocalCenterOfMass);
         body.Orientation = t.Rotation;
         if (rb.IsKinematic)
         {
@@ -118,7 +152,7 @@ internal sealed class BodyBuilder
         c.shape = c.BuildShape(c.LocalCenter * scale, Quaternion.Identity, scale);
         c.builtScale = scale;
         c.staticBody.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
-        c.staticBody.Position = ct.Position;
+        c.staticBody.Data.Position = ct.Position;
         c.staticBody.Orientation = ct.Rotation;
         WakeAround(c.staticBody);
     }
@@ -128,7 +162,7 @@ internal sealed class BodyBuilder
         if (c.world != world || c.owner.IsAlive() || c.staticBody is null) return;
         var body = c.staticBody;
         WakeAround(body);
-        body.Position = c.Transform.Position;
+        body.Data.Position = c.Transform.Position;
         body.Orientation = c.Transform.Rotation;
         WakeAround(body);
     }

@@ -13,10 +13,9 @@ internal struct MassProperties
 
     public MassProperties() => parts = new();
 
-    /// <summary>Adds one solid part: its primitive placed at a position and rotation in the body's local frame.</summary>
-    public void Add(Jitter2.Collision.Shapes.RigidBodyShape primitive, Vector3 position, Quaternion rotation)
+    /// <summary>Adds one solid part: a primitive's unit-density mass properties, placed in the body's local frame.</summary>
+    public void Add(in JSymmetricMatrix aboutOrigin, Vector3 com, float v, Vector3 position, Quaternion rotation)
     {
-        primitive.CalculateMassInertia(out var aboutOrigin, out var com, out var v);
         if (!(v > 0f) || !float.IsFinite(v)) return;
         // Jitter gives the inertia about the primitive's origin; move it to the primitive's own centroid.
         var inertia = JSymmetricMatrix.Subtract(aboutOrigin, Shift(com, v));

@@ -111,10 +111,7 @@ internal sealed class SceneSync
                 dirty = false;
                 ResolveOwnership();
                 ProcessMoves();
-                foreach (var rb in dirtyBodies.ToArray())
-                {
-                    if (world.Builder.Rebuild(rb)) dirtyPoses.Add(rb);
-                }
+                foreach (var rb in dirtyBodies.ToArray()) world.Builder.Rebuild(rb);
                 dirtyBodies.Clear();
                 foreach (var c in dirtyStatics) world.Builder.UpdateStatic(c);
                 foreach (var c in staticMoves)
