@@ -13,7 +13,7 @@ public class PhysicsStepBench
     private Host host = null!;
 
     /// <summary>The scene stepped.</summary>
-    [Params("1000 free boxes", "1 body of 1000 boxes", "vehicle of 4 driven hinges")]
+    [Params("1000 free boxes", "1 body of 1000 boxes", "1 body of 1000 boxes, tumbling", "vehicle of 4 driven hinges")]
     public string Scene { get; set; } = "";
 
     /// <summary>Whether resting bodies may fall asleep; awake is the cost of a scene in motion.</summary>
@@ -37,6 +37,7 @@ public class PhysicsStepBench
                 }
                 break;
             case "1 body of 1000 boxes":
+            case "1 body of 1000 boxes, tumbling":
             {
                 var root = new GameObject("Construction");
                 root.Transform.Position = new Vector3(0f, 0.25f, 0f);
@@ -46,7 +47,15 @@ public class PhysicsStepBench
                     cell.Transform.LocalPosition = new Vector3(i % 10, i / 100, i / 10 % 10) * 0.5f;
                     cell.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
                 }
-                root.AddComponent<Rigidbody>().Mass = 1000f;
+                var body = root.AddComponent<Rigidbody>();
+                body.Mass = 1000f;
+                if (Scene.Contains("tumbling"))
+                {
+                    // Clear of the ground and turning, so every shape moves through the broad phase each step.
+                    root.Transform.Position = new Vector3(0f, 50f, 0f);
+                    body.UseGravity = false;
+                    body.AngularVelocity = new Vector3(0.5f, 1f, 0.3f);
+                }
                 break;
             }
             default:

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 using Wheelwright.Platform.Physics.Simulation;
 using Wheelwright.Platform.Scene;
 
@@ -56,15 +55,15 @@ public abstract class Collider : Behaviour
     internal virtual Vector3 LocalCenter => Vector3.Zero;
 
     /// <summary>Marks the shape for a rebuild after a setting changed.</summary>
-    protected void Changed()
+    private protected void Changed()
     {
         shapeStale = true;
         if (world is not null) world.ColliderChanged(this);
     }
 
-    protected override void OnEnable() => PhysicsWorld.Current.AddCollider(this);
+    protected sealed override void OnEnable() => PhysicsWorld.Current.AddCollider(this);
 
-    protected override void OnDisable()
+    protected sealed override void OnDisable()
     {
         if (world is not null) world.RemoveCollider(this);
     }
