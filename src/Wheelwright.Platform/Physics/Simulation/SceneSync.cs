@@ -1,0 +1,250 @@
+using Wheelwright.Platform.Scene;
+
+namespace Wheelwright.Platform.Physics.Simulation;
+
+/// <summary>
+/// Collects what changed in the scene since the last sync (colliders added and removed, bodies, moves, re-parenting)
+/// and applies it to Jitter in one pass, before each step and before each query.
+/// </summary>
+internal sealed class SceneSync
+{
+    private readonly PhysicsWorld world;
+    private readonly HashSet<Collider> pendingOwners = new();
+    private readonly HashSet<Transform> ownershipRoots = new();
+    private readonly HashSet<Transform> moved = new();
+    private readonly HashSet<Rigidbody> dirtyBodies = new();
+    private readonly HashSet<Rigidbody> dirtyPoses = new();
+    private readonly HashSet<Collider> dirtyStatics = new();
+    private readonly HashSet<Collider> staticMoves = new();
+    private readonly List<Collider> scratch = new();
+    private bool dirty;
+    private bool syncing;
+    private bool nestingKnown;
+    private bool anyNested;
+    private Transform? writingBack;
+
+    public SceneSync(PhysicsWorld world) => this.world = world;
+
+    public void Listen(Scene.Scene scene)
+    {
+        scene.TransformMoved += OnTransformMoved;
+        scene.TransformParentChanged += OnTransformParentChanged;
+    }
+
+    public void Stop(Scene.Scene scene)
+    {
+        scene.TransformMoved -= OnTransformMoved;
+        scene.TransformParentChanged -= OnTransformParentChanged;
+    }
+
+    public void ColliderAdded(Collider c)
+    {
+        pendingOwners.Add(c);
+        dirty = true;
+    }
+
+    public void ColliderRemoved(Collider c)
+    {
+        pendingOwners.Remove(c);
+        dirtyStatics.Remove(c);
+        staticMoves.Remove(c);
+    }
+
+    public void ShapeChanged(Collider c)
+    {
+        if (c.owner.IsAlive()) MarkShapesDirty(c.owner);
+        else dirtyStatics.Add(c);
+        dirty = true;
+    }
+
+    public void BodyAdded(Rigidbody rb)
+    {
+        nestingKnown = false;
+        // The colliders below the new body may have belonged to an outer body or stood alone.
+        ownershipRoots.Add(rb.Transform);
+        var parent = rb.Transform.Parent;
+        var outer = parent.IsAlive() ? Rigidbody.Above(parent) : null;
+        if (outer.IsAlive() && outer.world == world) MarkShapesDirty(outer);
+        MarkShapesDirty(rb);
+    }
+
+    public void BodyRemoved(Rigidbody rb)
+    {
+        // Its colliders go to a body further up, or stand alone.
+        foreach (var c in rb.colliders)
+        {
+            c.owner = null;
+            c.shape = null;
+            if (c.world == world) pendingOwners.Add(c);
+        }
+        rb.colliders.Clear();
+        nestingKnown = false;
+        dirtyBodies.Remove(rb);
+        dirtyPoses.Remove(rb);
+        dirty = true;
+    }
+
+    public void MarkShapesDirty(Rigidbody rb)
+    {
+        if (rb.world != world) return;
+        dirtyBodies.Add(rb);
+        dirty = true;
+    }
+
+    /// <summary>Writes a simulated pose to a transform without taking it for a teleport.</summary>
+    public void WriteBack(Transform t, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        writingBack = t;
+        t.SetPositionAndRotation(position, rotation);
+        writingBack = null;
+    }
+
+    public void Sync()
+    {
+        if (!dirty || syncing) return;
+        syncing = true;
+        try
+        {
+            // Changes made while syncing (a body re-homing its colliders) are picked up by the passes that follow.
+            while (dirty)
+            {
+                dirty = false;
+                ResolveOwnership();
+                ProcessMoves();
+                foreach (var rb in dirtyBodies.ToArray()) world.Builder.Rebuild(rb);
+                dirtyBodies.Clear();
+                foreach (var c in dirtyStatics) world.Builder.UpdateStatic(c);
+                foreach (var c in staticMoves)
+                {
+                    if (!dirtyStatics.Contains(c)) world.Builder.MoveStatic(c);
+                }
+                dirtyStatics.Clear();
+                staticMoves.Clear();
+                foreach (var rb in dirtyPoses) world.Builder.Teleport(rb);
+                dirtyPoses.Clear();
+            }
+        }
+        finally
+        {
+            syncing = false;
+        }
+    }
+
+    private void OnTransformMoved(Transform t)
+    {
+        if (t == writingBack) return;
+        moved.Add(t);
+        dirty = true;
+    }
+
+    private void OnTransformParentChanged(Transform t)
+    {
+        nestingKnown = false;
+        ownershipRoots.Add(t);
+        moved.Add(t);
+        dirty = true;
+    }
+
+    private void ResolveOwnership()
+    {
+        foreach (var root in ownershipRoots)
+        {
+            if (!root.IsAlive()) continue;
+            scratch.Clear();
+            root.GameObject.CollectInChildren(scratch, includeInactive: false);
+            foreach (var c in scratch)
+            {
+                if (c.world == world) pendingOwners.Add(c);
+            }
+        }
+        ownershipRoots.Clear();
+        foreach (var c in pendingOwners)
+        {
+            if (c.world != world) continue;
+            var owner = OwnerOf(c.Transform);
+            if (owner == c.owner && (owner.IsAlive() || c.staticBody is not null)) continue;
+            world.Builder.Detach(c);
+            if (owner.IsAlive())
+            {
+                c.owner = owner;
+                owner.colliders.Add(c);
+                MarkShapesDirty(owner);
+            }
+            else
+            {
+                dirtyStatics.Add(c);
+            }
+        }
+        pendingOwners.Clear();
+    }
+
+    /// <summary>The nearest simulated body on this transform or above it.</summary>
+    private Rigidbody? OwnerOf(Transform from)
+    {
+        for (var t = from; t.IsAlive(); t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb.IsAlive() && rb.world == world) return rb;
+        }
+        return null;
+    }
+
+    private void ProcessMoves()
+    {
+        foreach (var t in moved)
+        {
+            if (!t.IsAlive()) continue;
+            var above = OwnerOf(t);
+            if (!above.IsAlive()) MarkStaticsBelow(t);
+            else if (above.Transform == t && t.LossyScale == above.builtScale) dirtyPoses.Add(above);
+            else MarkShapesDirty(above);
+            if (above.IsAlive()) MarkNestedBodies(above, t);
+        }
+        moved.Clear();
+    }
+
+    // A moved transform carries every static collider and rigid body below it.
+    private void MarkStaticsBelow(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var rb = go.GetComponent<Rigidbody>();
+        if (rb.IsAlive() && rb.world == world)
+        {
+            if (t.LossyScale == rb.builtScale) dirtyPoses.Add(rb);
+            else MarkShapesDirty(rb);
+            MarkNestedBodies(rb, t);
+            return;
+        }
+        foreach (var c in go.Components)
+        {
+            if (c is not Collider col || col.world != world || col.owner.IsAlive()) continue;
+            if (col.staticBody is not null && col.Transform.LossyScale == col.builtScale) staticMoves.Add(col);
+            else dirtyStatics.Add(col);
+        }
+        for (int i = 0; i < t.ChildCount; i++) MarkStaticsBelow(t.GetChild(i));
+    }
+
+    private void MarkNestedBodies(Rigidbody outer, Transform under)
+    {
+        if (!AnyNestedBodies()) return;
+        foreach (var rb in world.Bodies)
+        {
+            if (rb != outer && rb.Transform.IsChildOf(under) && rb.Transform.IsChildOf(outer.Transform)) dirtyPoses.Add(rb);
+        }
+    }
+
+    // Bodies inside bodies are rare; knowing there are none spares a scan on every move.
+    private bool AnyNestedBodies()
+    {
+        if (nestingKnown) return anyNested;
+        anyNested = false;
+        foreach (var rb in world.Bodies)
+        {
+            var parent = rb.Transform.Parent;
+            if (parent.IsAlive() && OwnerOf(parent).IsAlive()) { anyNested = true; break; }
+        }
+        nestingKnown = true;
+        return anyNested;
+    }
+}
