@@ -24,6 +24,9 @@ public sealed class InputBindings
     /// <summary>The axis names.</summary>
     public IEnumerable<string> AxisNames => axes.Keys;
 
+    /// <summary>True when an action of this name is bound.</summary>
+    public bool HasAction(string name) => actions.ContainsKey(name);
+
     /// <summary>The controls of an action; false for an unknown name.</summary>
     public bool TryGetAction(string name, out IReadOnlyList<InputControl> controls)
     {

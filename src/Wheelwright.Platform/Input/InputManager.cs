@@ -21,7 +21,7 @@ public sealed class InputManager : Component
     public InputType InputType { get; set; } = InputType.KeyboardMouse;
 
     /// <summary>True when an action of this name is bound.</summary>
-    public bool HasAction(string name) => bindings.TryGetAction(name, out _);
+    public bool HasAction(string name) => bindings.HasAction(name);
 
     /// <summary>
     /// Whether the action is in the phase now: Down when one of its controls went down this frame, Press when one
