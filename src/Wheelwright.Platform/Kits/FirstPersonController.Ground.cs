@@ -1,0 +1,74 @@
+using System.Numerics;
+using Wheelwright.Platform.Maths;
+using Wheelwright.Platform.Physics;
+using Wheelwright.Platform.Scene;
+
+namespace Wheelwright.Platform.Kits;
+
+public sealed partial class FirstPersonController
+{
+    /// <summary>The feet's distance below the object's position.</summary>
+    private float FeetBelowCentre => StandingHeight / 2f;
+
+    private float EyeHeight(bool crouched) => -FeetBelowCentre + (crouched ? CrouchingHeight : StandingHeight) - EyeBelowCrown;
+
+    /// <summary>
+    /// Casts down from the foot sphere's centre, at its middle and round its rim, for walkable ground within a skin
+    /// of the feet; the rim rays find the corner of a ledge that the middle one misses.
+    /// </summary>
+    private void ProbeGround()
+    {
+        grounded = false;
+        groundVelocity = Vector3.Zero;
+        var sphereCentre = Transform.Position - new Vector3(0, FeetBelowCentre - Radius, 0);
+        float reach = Radius + GroundSkin;
+        float minUp = MathF.Cos(MaxSlope * Rotations.Deg2Rad);
+        float rim = Radius * 0.7f;
+        Span<Vector3> offsets = stackalloc Vector3[] { Vector3.Zero, new(rim, 0, 0), new(-rim, 0, 0), new(0, 0, rim), new(0, 0, -rim) };
+        float nearest = float.PositiveInfinity;
+        foreach (var offset in offsets)
+        {
+            if (!Physics.Physics.Raycast(sphereCentre + offset, -Vector3.UnitY, out var hit, reach, GroundMask)) continue;
+            if (IsSelf(hit.Collider) || hit.Normal.Y < minUp) continue;
+            grounded = true;
+            if (hit.Distance < nearest)
+            {
+                nearest = hit.Distance;
+                groundVelocity = PointVelocity(hit.Rigidbody, hit.Point);
+            }
+        }
+    }
+
+    private bool IsSelf(Collider c) => c.IsAlive() && c.GameObject == GameObject;
+
+    private static Vector3 PointVelocity(Rigidbody? rb, Vector3 point)
+    {
+        if (!rb.IsAlive() || rb.IsKinematic) return Vector3.Zero;
+        return rb.Velocity + Vector3.Cross(rb.AngularVelocity, point - rb.WorldCenterOfMass);
+    }
+
+    /// <summary>Crouches while the key is held, and stands up again only where the head has room.</summary>
+    private void UpdateCrouch()
+    {
+        bool want = ReadCrouch();
+        if (want == crouching) return;
+        if (!want && !HasHeadroom()) return;
+        ApplyCrouch(want);
+    }
+
+    private bool HasHeadroom()
+    {
+        var crown = Transform.Position + new Vector3(0, -FeetBelowCentre + CrouchingHeight - Radius, 0);
+        float needed = StandingHeight - CrouchingHeight + Radius;
+        return !Physics.Physics.Raycast(crown, Vector3.UnitY, out var hit, needed, GroundMask) || IsSelf(hit.Collider);
+    }
+
+    private void ApplyCrouch(bool crouched)
+    {
+        crouching = crouched;
+        if (!capsule.IsAlive()) return;
+        float h = crouched ? CrouchingHeight : StandingHeight;
+        capsule.Height = h;
+        capsule.Center = new Vector3(0, -FeetBelowCentre + h / 2f, 0);
+    }
+}
