@@ -141,7 +141,7 @@ public sealed partial class FirstPersonController : Behaviour
         var change = wish + carried - horizontal;
         float maxChange = (grounded ? GroundAcceleration : AirAcceleration) * dt;
         if (change.Length() > maxChange) change = Vector3.Normalize(change) * maxChange;
-        v += change;
+        v = SlideAlongWalls(v + change, dt);
 
         if (jumpRequested)
         {
