@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wheelwright.Platform.Maths;
+using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
 
@@ -16,11 +16,10 @@ public static class GameScene
     {
         var ground = new GameObject("Terrain");
         ground.AddComponent<PlaneRenderer>().Color = GroundColor;
+        var groundBox = ground.AddComponent<BoxCollider>();
+        groundBox.Size = new Vector3(100, 1, 100);
+        groundBox.Center = new Vector3(0, -0.5f, 0);
 
-        var player = new GameObject("FirstPersonController");
-        player.Transform.Position = new Vector3(0, 1.7f, -6);
-        var eye = new GameObject("Main Camera", player.Transform) { Tag = Camera.MainCameraTag };
-        eye.Transform.LocalRotation = Rotations.Euler(10, 0, 0);
-        eye.AddComponent<Camera>();
+        PlayerContent.Build();
     }
 }
