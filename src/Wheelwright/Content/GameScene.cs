@@ -14,10 +14,9 @@ public static class GameScene
     /// <summary>Fills the current host's scene.</summary>
     public static void Build()
     {
-        var ground = new GameObject("Terrain");
-        ground.AddComponent<PlaneRenderer>().Color = GroundColor;
+        var ground = Ground.Build(GroundColor);
         var groundBox = ground.AddComponent<BoxCollider>();
-        groundBox.Size = new Vector3(100, 1, 100);
+        groundBox.Size = new Vector3(Ground.Size, 1, Ground.Size);
         groundBox.Center = new Vector3(0, -0.5f, 0);
 
         PlayerContent.Build();
