@@ -28,15 +28,40 @@ public sealed partial class FirstPersonController
         float nearest = float.PositiveInfinity;
         foreach (var offset in offsets)
         {
-            if (!Physics.Physics.Raycast(sphereCentre + offset, -Vector3.UnitY, out var hit, reach, GroundMask)) continue;
-            if (IsSelf(hit.Collider) || hit.Normal.Y < minUp) continue;
+            if (!CastSolid(sphereCentre + offset, -Vector3.UnitY, reach, out var hit, out float distance) || hit.Normal.Y < minUp) continue;
             grounded = true;
-            if (hit.Distance < nearest)
+            if (distance < nearest)
             {
-                nearest = hit.Distance;
+                nearest = distance;
                 groundVelocity = PointVelocity(hit.Rigidbody, hit.Point);
             }
         }
+    }
+
+    /// <summary>
+    /// A ray cast that sees only what the capsule can touch: it passes through triggers (placement previews, zones)
+    /// and through the character's own collider.
+    /// </summary>
+    private bool CastSolid(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, out float distance)
+    {
+        distance = 0f;
+        float travelled = 0f;
+        for (int i = 0; i < 8; i++)
+        {
+            if (!Physics.Physics.Raycast(origin, direction, out hit, maxDistance - travelled, GroundMask)) return false;
+            if (!hit.Collider.IsTrigger && !IsSelf(hit.Collider))
+            {
+                distance = travelled + hit.Distance;
+                return true;
+            }
+            // Step just past the surface; the ray then starts inside what it passed and no longer meets it.
+            float step = hit.Distance + 1e-3f;
+            travelled += step;
+            origin += direction * step;
+            if (travelled >= maxDistance) break;
+        }
+        hit = default;
+        return false;
     }
 
     private bool IsSelf(Collider c) => c.IsAlive() && c.GameObject == GameObject;
@@ -60,7 +85,7 @@ public sealed partial class FirstPersonController
     {
         var crown = Transform.Position + new Vector3(0, -FeetBelowCentre + CrouchingHeight - Radius, 0);
         float needed = StandingHeight - CrouchingHeight + Radius;
-        return !Physics.Physics.Raycast(crown, Vector3.UnitY, out var hit, needed, GroundMask) || IsSelf(hit.Collider);
+        return !CastSolid(crown, Vector3.UnitY, needed, out _, out _);
     }
 
     private void ApplyCrouch(bool crouched)

@@ -30,12 +30,11 @@ public sealed partial class FirstPersonController
             foreach (float turn in turns)
             {
                 var dir = Rotations.AngleAxis(turn, Vector3.UnitY).Rotate(ahead);
-                if (!Physics.Physics.Raycast(origin, dir, out var hit, reach, GroundMask)) continue;
-                if (IsSelf(hit.Collider) || hit.Normal.Y >= minUp) continue;
+                if (!CastSolid(origin, dir, reach, out var hit, out float distance) || hit.Normal.Y >= minUp) continue;
                 // A loose body is pushed, not slid along.
                 if (hit.Rigidbody.IsAlive() && !hit.Rigidbody.IsKinematic) continue;
                 var n = Vector3.Normalize(new Vector3(hit.Normal.X, 0, hit.Normal.Z));
-                float gap = MathF.Max(hit.Distance * MathF.Abs(Vector3.Dot(dir, n)) - Radius - 0.005f, 0f);
+                float gap = MathF.Max(distance * MathF.Abs(Vector3.Dot(dir, n)) - Radius - 0.005f, 0f);
                 float into = Vector3.Dot(velocity, n);
                 float allowed = -gap / dt;
                 if (into < allowed) velocity -= n * (into - allowed);

@@ -64,6 +64,29 @@ public sealed class FirstPersonControllerTests : IDisposable
     }
 
     [Fact]
+    public void Triggers_are_walked_through_and_do_not_hide_the_wall_behind_them()
+    {
+        CharacterScene.StaticBox("Preview", new Vector3(0, 0.5f, 2), new Vector3(3, 1, 1)).IsTrigger = true;
+        var wall = CharacterScene.StaticBox("Wall", new Vector3(0, 1.5f, 4.5f), new Vector3(6, 3, 1));
+        s.Hold(3, Key.W);
+
+        float face = wall.Transform.Position.Z - 0.5f;
+        Assert.InRange(s.Player.Position.Z, face - s.Controller.Radius - 0.1f, face - s.Controller.Radius + 0.02f);
+    }
+
+    [Fact]
+    public void A_trigger_underfoot_is_not_ground()
+    {
+        CharacterScene.StaticBox("Zone", new Vector3(0, 2, 0), new Vector3(3, 3, 3)).IsTrigger = true;
+        s.Player.Position = new Vector3(0, 3, 0);
+        s.Host.RunFrames(3, CharacterScene.Frame);
+        Assert.False(s.Controller.IsGrounded);
+        s.Run(1);
+        Assert.True(s.Controller.IsGrounded);
+        Assert.InRange(s.Player.Position.Y, Standing - 0.03f, Standing + 0.03f);
+    }
+
+    [Fact]
     public void Sliding_along_a_wall_it_does_not_stick_to_it_in_the_air()
     {
         CharacterScene.StaticBox("Wall", new Vector3(0, 3f, 1), new Vector3(6, 6, 0.5f));
