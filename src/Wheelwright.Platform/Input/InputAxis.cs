@@ -36,9 +36,9 @@ public sealed class InputAxis
 
     private static bool AnyHeld(IReadOnlyList<InputControl> controls, InputService input)
     {
-        foreach (var c in controls)
+        for (int i = 0; i < controls.Count; i++)
         {
-            if (c.IsHeld(input)) return true;
+            if (controls[i].IsHeld(input)) return true;
         }
         return false;
     }

@@ -35,8 +35,9 @@ public sealed class InputManager : Component
             return false;
         }
         var input = InputService.Instance;
-        foreach (var c in controls)
+        for (int i = 0; i < controls.Count; i++)
         {
+            var c = controls[i];
             bool hit = phase switch
             {
                 ActionPhase.Down => c.WentDown(input),
