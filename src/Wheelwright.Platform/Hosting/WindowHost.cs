@@ -21,6 +21,7 @@ public sealed class WindowHost : IDisposable
         Host = Host.ForWindow();
         Host.Service<InputService>().Device = new RaylibInput();
         Host.AddService(new Renderer());
+        Host.AddService(new Audio.AudioService(Audio.RaylibAudioOutput.OpenOrNull()));
     }
 
     /// <summary>True when a desktop display is reachable.</summary>

@@ -14,6 +14,7 @@ public static class GameScene
     /// <summary>Fills the current host's scene.</summary>
     public static void Build()
     {
+        GameSounds.Register();
         var ground = Ground.Build(GroundColor);
         var groundBox = ground.AddComponent<BoxCollider>();
         groundBox.Size = new Vector3(Ground.Size, 1, Ground.Size);
