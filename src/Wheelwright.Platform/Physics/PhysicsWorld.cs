@@ -30,6 +30,9 @@ public sealed class PhysicsWorld : HostService
     private int nextColliderId;
     private Transform? writingBack;
 
+    /// <summary>The share of its spin a body loses per second to angular damping.</summary>
+    public const float AngularDampingPerSecond = 0.05f;
+
     /// <summary>Makes the world; the host attaches it on first use.</summary>
     public PhysicsWorld()
     {
@@ -144,8 +147,8 @@ public sealed class PhysicsWorld : HostService
         rb.world = this;
         var body = World.CreateRigidBody();
         body.Tag = rb;
-        // Bodies keep their speed in flight; only turning is damped a little, which settles rolling parts.
-        body.Damping = (0f, body.Damping.angular);
+        // Bodies keep their speed in flight; turning loses a twentieth of its speed per second, which settles rolling parts.
+        body.Damping = (0f, AngularDampingPerSecond * Host.Clock.FixedDeltaTime);
         rb.body = body;
         ApplyMotionType(rb);
         body.AffectedByGravity = rb.UseGravity;
