@@ -75,6 +75,7 @@ public sealed partial class FirstPersonController
     /// <summary>Crouches while the key is held, and stands up again only where the head has room.</summary>
     private void UpdateCrouch()
     {
+        FitCapsule();
         bool want = ReadCrouch();
         if (want == crouching) return;
         if (!want && !HasHeadroom()) return;
@@ -91,9 +92,17 @@ public sealed partial class FirstPersonController
     private void ApplyCrouch(bool crouched)
     {
         crouching = crouched;
+        FitCapsule();
+    }
+
+    /// <summary>Gives the collider the size the settings ask for; a change rebuilds the body's shape, so only on a change.</summary>
+    private void FitCapsule()
+    {
         if (!capsule.IsAlive()) return;
-        float h = crouched ? CrouchingHeight : StandingHeight;
-        capsule.Height = h;
-        capsule.Center = new Vector3(0, -FeetBelowCentre + h / 2f, 0);
+        float h = crouching ? CrouchingHeight : StandingHeight;
+        var centre = new Vector3(0, -FeetBelowCentre + h / 2f, 0);
+        if (capsule.Radius != Radius) capsule.Radius = Radius;
+        if (capsule.Height != h) capsule.Height = h;
+        if (capsule.Center != centre) capsule.Center = centre;
     }
 }

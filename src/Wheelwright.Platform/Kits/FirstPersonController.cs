@@ -45,14 +45,6 @@ public sealed partial class FirstPersonController : Behaviour
     /// <summary>True while crouched (also while held down by a low ceiling).</summary>
     public bool IsCrouching => crouching;
 
-    /// <summary>Turns the body to a heading and tilts the head, as if the player had looked there.</summary>
-    public void SetLook(float yawDegrees, float pitchDegrees)
-    {
-        yaw = Wrap(yawDegrees);
-        pitch = Math.Clamp(pitchDegrees, MinPitch, MaxPitch);
-        ApplyLook();
-    }
-
     /// <summary>Moves the character to a position at rest; also works while its object is inactive.</summary>
     public void Teleport(Vector3 position)
     {
@@ -82,7 +74,6 @@ public sealed partial class FirstPersonController : Behaviour
         body.InertiaTensor = UprightInertia;
         capsule = GetComponent<CapsuleCollider>();
         if (!capsule.IsAlive()) capsule = GameObject.AddComponent<CapsuleCollider>();
-        capsule.Radius = Radius;
         if (!Head.IsAlive())
         {
             var cam = GetComponentInChildren<Camera>(includeInactive: true);

@@ -26,16 +26,16 @@ public class VehicleCameraRig : Behaviour
     /// <summary>The point followed and looked at; the rig holds still without one.</summary>
     public Transform? Target { get; set; }
 
-    /// <summary>The follow cameras, in cycling order; set them before the rig first wakes.</summary>
+    /// <summary>The follow cameras, in cycling order; setting them builds their anchors anew.</summary>
     public IReadOnlyList<VehicleCameraMode> Modes
     {
         get => modes;
         set
         {
-            if (follower.IsAlive()) { Log.Error($"The camera modes of \"{Name}\" are fixed once it is awake"); return; }
             if (value is null || value.Count == 0) { Log.Error($"\"{Name}\" needs at least one camera mode"); return; }
             modes = value.ToList();
             current = Math.Clamp(current, 0, modes.Count - 1);
+            if (follower.IsAlive()) BuildAnchors(follower);
         }
     }
 
@@ -73,10 +73,19 @@ public class VehicleCameraRig : Behaviour
     protected override void Awake()
     {
         follower = new GameObject(Name + " Follower");
+        BuildAnchors(follower);
+    }
+
+    private void BuildAnchors(GameObject root)
+    {
+        foreach (var old in anchors)
+        {
+            if (old.IsAlive()) DestroyImmediate(old.GameObject);
+        }
         anchors = new Transform[modes.Count];
         for (int i = 0; i < modes.Count; i++)
         {
-            var anchor = new GameObject(modes[i].Name + " Anchor", follower.Transform);
+            var anchor = new GameObject(modes[i].Name + " Anchor", root.Transform);
             anchor.Transform.LocalPosition = modes[i].AnchorOffset;
             anchors[i] = anchor.Transform;
         }

@@ -104,6 +104,28 @@ public sealed class VehicleCameraRigTests : IDisposable
     }
 
     [Fact]
+    public void New_modes_get_new_anchors_and_the_key_cycles_through_all_of_them()
+    {
+        var old = rig.PositionAnchors.ToArray();
+        var top = new Vector3(0, 15, -1);
+        rig.Modes = new[] { new VehicleCameraMode("Near", new Vector3(0, 1, -4)), new VehicleCameraMode("Far", High), new VehicleCameraMode("Top", top) };
+        Assert.Equal(3, rig.PositionAnchors.Count);
+        Assert.All(old, a => Assert.False(a.IsAlive()));
+
+        host.RunFrame(Frame);
+        for (int i = 0; i < 2; i++)
+        {
+            input.Press(Key.C);
+            host.RunFrame(Frame);
+            input.Release(Key.C);
+            host.RunFrame(Frame);
+        }
+        Assert.Equal(2, rig.CurrentMode);
+        AssertNear(target.Position + top, Camera, 1e-3f);
+        AssertLooksAtTarget();
+    }
+
+    [Fact]
     public void Holding_the_key_changes_mode_once()
     {
         input.Press(Key.C);
