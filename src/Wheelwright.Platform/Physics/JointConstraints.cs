@@ -10,6 +10,12 @@ namespace Wheelwright.Platform.Physics;
 /// <summary>The Jitter constraints that make up one configurable joint between two Jitter bodies.</summary>
 internal sealed class JointConstraints
 {
+    /// <summary>
+    /// Locked angular axes are held much stiffer than Jitter's default: a steered part carries the weight of the
+    /// construction through them, and the default lets it sag by tens of degrees.
+    /// </summary>
+    private const float LockSoftness = 1e-5f;
+
     private readonly List<Constraint> parts = new();
 
     private JointConstraints(RigidBody body1, RigidBody body2)
@@ -103,6 +109,7 @@ internal sealed class JointConstraints
                 var fixedAngle = world.CreateConstraint<FixedAngle>(Body1, Body2);
                 fixedAngle.Initialize();
                 fixedAngle.Data.Q0 = q0;
+                fixedAngle.Softness = LockSoftness;
                 parts.Add(fixedAngle);
                 break;
             }
@@ -111,6 +118,7 @@ internal sealed class JointConstraints
                 var hinge = world.CreateConstraint<HingeAngle>(Body1, Body2);
                 hinge.Initialize(jointWorld.Rotate(Unit(openAxis)), Limit(joint, openAxis));
                 hinge.Data.Q0 = q0;
+                hinge.Softness = LockSoftness;
                 parts.Add(hinge);
                 break;
             }
@@ -120,6 +128,7 @@ internal sealed class JointConstraints
                 var axis = jointWorld.Rotate(Unit(lockedAxis));
                 var twist = world.CreateConstraint<TwistAngle>(Body1, Body2);
                 twist.Initialize(axis, axis, AngularLimit.Fixed);
+                twist.Softness = LockSoftness;
                 parts.Add(twist);
                 break;
             }
