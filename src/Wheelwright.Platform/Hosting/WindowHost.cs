@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wheelwright.Platform.Input;
 using Wheelwright.Platform.Rendering;
 
 namespace Wheelwright.Platform.Hosting;
@@ -18,6 +19,7 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
         open = true;
         Host = Host.ForWindow();
+        Host.Service<InputService>().Device = new RaylibInput();
         Host.AddService(new Renderer());
         Host.AddService(new Audio.AudioService(Audio.RaylibAudioOutput.OpenOrNull()));
     }

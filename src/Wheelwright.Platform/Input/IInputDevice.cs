@@ -20,10 +20,13 @@ public interface IInputDevice
     /// <summary>Went up this frame.</summary>
     bool WasKeyReleased(Key key);
 
+    /// <summary>Held now.</summary>
     bool IsMouseButtonDown(MouseButton button);
 
+    /// <summary>Went down this frame.</summary>
     bool WasMouseButtonPressed(MouseButton button);
 
+    /// <summary>Went up this frame.</summary>
     bool WasMouseButtonReleased(MouseButton button);
 
     /// <summary>Pointer position in window pixels from the top-left corner.</summary>
@@ -43,4 +46,7 @@ public interface IInputDevice
 
     /// <summary>A locked cursor is hidden and held in the window so that the mouse turns the view.</summary>
     bool CursorLocked { get; set; }
+
+    /// <summary>Whether the pointer shows while the cursor is not locked; a locked cursor is always hidden.</summary>
+    bool CursorVisible { get; set; }
 }

@@ -16,6 +16,8 @@ public sealed class ScriptedInput : IInputDevice
 
     public bool CursorLocked { get; set; }
 
+    public bool CursorVisible { get; set; } = true;
+
     /// <summary>Holds a key from the next frame on.</summary>
     public void Press(Key key) => keysNext.Add(key);
 

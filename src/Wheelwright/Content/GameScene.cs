@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wheelwright.Platform.Maths;
+using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
 
@@ -17,10 +17,6 @@ public static class GameScene
         GameSounds.Register();
         Ground.Build(GroundColor);
 
-        var player = new GameObject("FirstPersonController");
-        player.Transform.Position = new Vector3(0, 1.7f, -6);
-        var eye = new GameObject("Main Camera", player.Transform) { Tag = Camera.MainCameraTag };
-        eye.Transform.LocalRotation = Rotations.Euler(10, 0, 0);
-        eye.AddComponent<Camera>();
+        PlayerContent.Build();
     }
 }

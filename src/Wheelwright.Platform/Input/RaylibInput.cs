@@ -1,0 +1,89 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Wheelwright.Platform.Input;
+
+/// <summary>
+/// Keyboard, mouse and touch of the Raylib window. Each poll takes a snapshot, so every query in a frame gets
+/// the same answer however often it is asked, and "went down" and "went up" compare two of our own polls.
+/// </summary>
+internal sealed class RaylibInput : IInputDevice
+{
+    private static readonly MouseButton[] Buttons = Enum.GetValues<MouseButton>();
+
+    private readonly bool[] keysNow = new bool[RaylibKeys.All.Length + 1], keysBefore = new bool[RaylibKeys.All.Length + 1];
+    private readonly bool[] buttonsNow = new bool[Buttons.Length], buttonsBefore = new bool[Buttons.Length];
+    private TouchPoint[] touches = Array.Empty<TouchPoint>();
+    private bool locked, visible = true;
+    private bool discardDelta = true;
+
+    public Vector2 MousePosition { get; private set; }
+
+    public Vector2 MouseDelta { get; private set; }
+
+    public float WheelDelta { get; private set; }
+
+    public IReadOnlyList<TouchPoint> Touches => touches;
+
+    public Vector2 ScreenSize { get; private set; }
+
+    public bool CursorLocked
+    {
+        get => locked;
+        set
+        {
+            if (locked == value) return;
+            locked = value;
+            if (value) Raylib.DisableCursor();
+            else
+            {
+                Raylib.EnableCursor();
+                if (!visible) Raylib.HideCursor();
+            }
+            // Locking and unlocking warp the pointer; that jump is not a movement of the mouse.
+            discardDelta = true;
+        }
+    }
+
+    public bool CursorVisible
+    {
+        get => visible;
+        set
+        {
+            visible = value;
+            if (locked) return;
+            if (value) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
+    }
+
+    public void Poll()
+    {
+        keysNow.CopyTo(keysBefore, 0);
+        foreach (var key in RaylibKeys.All) keysNow[(int)key] = Raylib.IsKeyDown(RaylibKeys.ToRaylib(key));
+        buttonsNow.CopyTo(buttonsBefore, 0);
+        foreach (var b in Buttons) buttonsNow[(int)b] = Raylib.IsMouseButtonDown(RaylibKeys.ToRaylib(b));
+
+        MousePosition = Raylib.GetMousePosition();
+        MouseDelta = discardDelta ? Vector2.Zero : Raylib.GetMouseDelta();
+        discardDelta = false;
+        WheelDelta = Raylib.GetMouseWheelMove();
+        ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        int count = Raylib.GetTouchPointCount();
+        if (touches.Length != count) touches = new TouchPoint[count];
+        for (int i = 0; i < count; i++) touches[i] = new TouchPoint(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
+    }
+
+    public bool IsKeyDown(Key key) => keysNow[(int)key];
+
+    public bool WasKeyPressed(Key key) => keysNow[(int)key] && !keysBefore[(int)key];
+
+    public bool WasKeyReleased(Key key) => !keysNow[(int)key] && keysBefore[(int)key];
+
+    public bool IsMouseButtonDown(MouseButton button) => buttonsNow[(int)button];
+
+    public bool WasMouseButtonPressed(MouseButton button) => buttonsNow[(int)button] && !buttonsBefore[(int)button];
+
+    public bool WasMouseButtonReleased(MouseButton button) => !buttonsNow[(int)button] && buttonsBefore[(int)button];
+}
