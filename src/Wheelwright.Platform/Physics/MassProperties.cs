@@ -1,0 +1,57 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+using Wheelwright.Platform.Maths;
+
+namespace Wheelwright.Platform.Physics;
+
+/// <summary>Centre of mass and inertia of a body's colliders, with the body's mass spread evenly over their volume.</summary>
+internal struct MassProperties
+{
+    private float volume;
+    private Vector3 moment;
+    private readonly List<(float Volume, Vector3 Centre, JSymmetricMatrix Inertia)> parts;
+
+    public MassProperties() => parts = new();
+
+    /// <summary>Adds one solid part: its primitive placed at a position and rotation in the body's local frame.</summary>
+    public void Add(Jitter2.Collision.Shapes.RigidBodyShape primitive, Vector3 position, Quaternion rotation)
+    {
+        primitive.CalculateMassInertia(out var aboutOrigin, out var com, out var v);
+        if (!(v > 0f) || !float.IsFinite(v)) return;
+        // Jitter gives the inertia about the primitive's origin; move it to the primitive's own centroid.
+        var inertia = JSymmetricMatrix.Subtract(aboutOrigin, Shift(com, v));
+        var centre = position + rotation.Rotate(com);
+        var r = JMatrix.CreateFromQuaternion(rotation);
+        var rotated = JSymmetricMatrix.Transform(inertia, r);
+        parts.Add((v, centre, rotated));
+        volume += v;
+        moment += centre * v;
+    }
+
+    public readonly bool HasVolume => volume > 0f;
+
+    /// <summary>The volume-weighted centroid of the parts.</summary>
+    public readonly Vector3 Centroid => volume > 0f ? moment / volume : Vector3.Zero;
+
+    /// <summary>The inertia of <paramref name="mass"/> spread over the parts, about <paramref name="centre"/>, in the body's axes.</summary>
+    public readonly JSymmetricMatrix InertiaAbout(Vector3 centre, float mass)
+    {
+        if (!(volume > 0f)) return JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass / 6f);
+        var sum = JSymmetricMatrix.Zero;
+        foreach (var (v, c, inertia) in parts)
+        {
+            sum = JSymmetricMatrix.Add(sum, JSymmetricMatrix.Add(inertia, Shift(c - centre, v)));
+        }
+        return JSymmetricMatrix.Multiply(sum, mass / volume);
+    }
+
+    /// <summary>The parallel-axis term of a mass <paramref name="m"/> at offset <paramref name="d"/>.</summary>
+    private static JSymmetricMatrix Shift(Vector3 d, float m)
+    {
+        float dd = d.LengthSquared();
+        return new JSymmetricMatrix(
+            m * (dd - d.X * d.X), -m * d.X * d.Y, -m * d.X * d.Z,
+            m * (dd - d.Y * d.Y), -m * d.Y * d.Z,
+            m * (dd - d.Z * d.Z));
+    }
+}
