@@ -14,8 +14,7 @@ public static class GameScene
     /// <summary>Fills the current host's scene.</summary>
     public static void Build()
     {
-        var ground = new GameObject("Terrain");
-        ground.AddComponent<PlaneRenderer>().Color = GroundColor;
+        Ground.Build(GroundColor);
 
         var player = new GameObject("FirstPersonController");
         player.Transform.Position = new Vector3(0, 1.7f, -6);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wheelwright.Platform.Hosting;
 using Wheelwright.Platform.Rendering;
+using Wheelwright.Platform.Rendering.Shapes;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Platform.Tests.Hosting;
@@ -14,8 +15,12 @@ public class WindowHostTests
         var sky = new Color(0.2f, 0.4f, 0.9f);
         var ground = new Color(0.8f, 0.5f, 0.1f);
         using var window = new WindowHost("Wheelwright test", 320, 240);
-        window.Host.Service<Renderer>().SkyColor = sky;
-        new GameObject("Ground").AddComponent<PlaneRenderer>().Color = ground;
+        var renderer = window.Host.Service<Renderer>();
+        renderer.SkyColor = sky;
+        renderer.LightDirection = -Vector3.UnitY;
+        var plane = new GameObject("Ground").AddComponent<MeshRenderer>();
+        plane.Mesh = PlaneMesh.Create(new Vector2(100, 100));
+        plane.Material.Color = ground;
         var eye = new GameObject("Eye") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = new Vector3(0, 2, 0);
         eye.AddComponent<Camera>();
