@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wheelwright.Construction;
 using Wheelwright.Platform.Physics;
+using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Content;
@@ -9,12 +10,12 @@ namespace Wheelwright.Content;
 public static class BlockTemplates
 {
     /// <summary>A new template of the light block.</summary>
-    public static GameObject CreateLightBlock() => Create("LightBlock", BlockLooks.Light);
+    public static GameObject CreateLightBlock() => Create("LightBlock", BlockLooks.LightBlockColor);
 
     /// <summary>A new template of the heavy block.</summary>
-    public static GameObject CreateHeavyBlock() => Create("HeavyBlock", BlockLooks.Heavy);
+    public static GameObject CreateHeavyBlock() => Create("HeavyBlock", BlockLooks.HeavyBlockColor);
 
-    private static GameObject Create(string name, BlockLook look)
+    private static GameObject Create(string name, Color color)
     {
         var template = GameObject.CreateTemplate(name);
         template.Layer = Layers.Building;
@@ -24,7 +25,7 @@ public static class BlockTemplates
         block.ConnectsForward = block.ConnectsBack = true;
         block.ConnectsUp = block.ConnectsDown = true;
         block.ConnectsLeft = block.ConnectsRight = true;
-        BlockLooks.Dress(template, look);
+        BlockLooks.Dress(template, color);
         return template;
     }
 }

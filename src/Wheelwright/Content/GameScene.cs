@@ -14,7 +14,8 @@ public static class GameScene
     /// <summary>Fills the current host's scene.</summary>
     public static void Build()
     {
-        Ground.Build(GroundColor);
+        GameLayers.Build();
+        Terrain.Build();
 
         var player = new GameObject("FirstPersonController");
         player.Transform.Position = new Vector3(0, 1.7f, -6);
