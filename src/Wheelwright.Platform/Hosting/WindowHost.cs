@@ -19,6 +19,7 @@ public sealed class WindowHost : IDisposable
         open = true;
         Host = Host.ForWindow();
         Host.AddService(new Renderer());
+        Host.AddService(new Audio.AudioService(Audio.RaylibAudioOutput.OpenOrNull()));
     }
 
     /// <summary>True when a desktop display is reachable.</summary>

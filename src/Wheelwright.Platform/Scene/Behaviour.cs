@@ -10,6 +10,7 @@ public abstract class Behaviour : Component
     [RuntimeState] internal bool awoken;
     [RuntimeState] internal bool started;
     [RuntimeState] internal bool running;
+    [RuntimeState] internal int fixedSlot = -1, updateSlot = -1, lateSlot = -1;
 
     /// <summary>An enabled behaviour on an active object gets frame callbacks.</summary>
     public bool Enabled
@@ -81,10 +82,27 @@ public abstract class Behaviour : Component
         if (awoken) Callbacks.Run(this, nameof(OnDestroy), OnDestroy);
     }
 
-    internal void CallStart() { started = true; Callbacks.Run(this, nameof(Start), Start); }
-    internal void CallFixedUpdate() => Callbacks.Run(this, nameof(FixedUpdate), FixedUpdate);
-    internal void CallUpdate() => Callbacks.Run(this, nameof(Update), Update);
-    internal void CallLateUpdate() => Callbacks.Run(this, nameof(LateUpdate), LateUpdate);
+    // The per-frame calls catch inline: a method-group delegate here would allocate on every call.
+    internal void CallStart()
+    {
+        started = true;
+        try { Start(); } catch (Exception ex) { Callbacks.Report(this, nameof(Start), ex); }
+    }
+
+    internal void CallFixedUpdate()
+    {
+        try { FixedUpdate(); } catch (Exception ex) { Callbacks.Report(this, nameof(FixedUpdate), ex); }
+    }
+
+    internal void CallUpdate()
+    {
+        try { Update(); } catch (Exception ex) { Callbacks.Report(this, nameof(Update), ex); }
+    }
+
+    internal void CallLateUpdate()
+    {
+        try { LateUpdate(); } catch (Exception ex) { Callbacks.Report(this, nameof(LateUpdate), ex); }
+    }
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this behaviour after <paramref name="delay"/> scaled seconds.</summary>
     public void Invoke(string methodName, float delay) => Scene.Of(this)?.Scheduler.Invoke(this, methodName, delay);

@@ -9,11 +9,15 @@ internal sealed class BehaviourLists
     [Flags]
     private enum Overrides { None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4 }
 
+    private enum Phase { FixedUpdate, Update, LateUpdate }
+
     private static readonly ConcurrentDictionary<Type, Overrides> overridesByType = new();
 
-    private readonly List<Behaviour> fixedUpdate = new();
-    private readonly List<Behaviour> update = new();
-    private readonly List<Behaviour> lateUpdate = new();
+    private readonly BehaviourList fixedUpdate = new(static b => b.fixedSlot, static (b, s) => b.fixedSlot = s);
+    private readonly BehaviourList update = new(static b => b.updateSlot, static (b, s) => b.updateSlot = s);
+    private readonly BehaviourList lateUpdate = new(static b => b.lateSlot, static (b, s) => b.lateSlot = s);
+
+    // Entries stay until flushed; a behaviour that stopped running before its Start is skipped then and re-added when it runs again.
     private readonly List<Behaviour> pendingStart = new();
     private Behaviour[] buffer = new Behaviour[64];
 
@@ -28,11 +32,9 @@ internal sealed class BehaviourLists
 
     public void Remove(Behaviour b)
     {
-        var o = OverridesOf(b.GetType());
-        if ((o & Overrides.FixedUpdate) != 0) fixedUpdate.Remove(b);
-        if ((o & Overrides.Update) != 0) update.Remove(b);
-        if ((o & Overrides.LateUpdate) != 0) lateUpdate.Remove(b);
-        pendingStart.Remove(b);
+        fixedUpdate.Remove(b);
+        update.Remove(b);
+        lateUpdate.Remove(b);
     }
 
     /// <summary>Calls Start on every running behaviour that has not started yet, including ones started by these calls.</summary>
@@ -49,29 +51,39 @@ internal sealed class BehaviourLists
         }
     }
 
-    public void RunFixedUpdate() => Run(fixedUpdate, static b => b.CallFixedUpdate());
+    public void RunFixedUpdate() => Run(fixedUpdate, Phase.FixedUpdate);
 
-    public void RunUpdate() => Run(update, static b => b.CallUpdate());
+    public void RunUpdate() => Run(update, Phase.Update);
 
-    public void RunLateUpdate() => Run(lateUpdate, static b => b.CallLateUpdate());
+    public void RunLateUpdate() => Run(lateUpdate, Phase.LateUpdate);
 
-    public int RunningCount => pendingStart.Count + update.Count;
-
-    private void Run(List<Behaviour> list, Action<Behaviour> call)
+    private void Run(BehaviourList list, Phase phase)
     {
         // Callbacks may enable, disable or destroy behaviours; iterate over a snapshot and re-check each one.
-        int n = list.Count;
-        if (buffer.Length < n) buffer = new Behaviour[Math.Max(n, buffer.Length * 2)];
         var snapshot = buffer;
-        list.CopyTo(snapshot);
-        for (int i = 0; i < n; i++)
+        int n = list.Snapshot(ref snapshot);
+        buffer = Array.Empty<Behaviour>();
+        try
         {
-            var b = snapshot[i];
-            snapshot[i] = null!;
-            if (!b.running || b.pendingDestroy || b.destroyed) continue;
-            if (!b.started) b.CallStart();
-            if (!b.running || b.pendingDestroy) continue;
-            call(b);
+            for (int i = 0; i < n; i++)
+            {
+                var b = snapshot[i];
+                snapshot[i] = null!;
+                if (!b.running || b.pendingDestroy) continue;
+                if (!b.started) b.CallStart();
+                if (!b.running || b.pendingDestroy) continue;
+                switch (phase)
+                {
+                    case Phase.FixedUpdate: b.CallFixedUpdate(); break;
+                    case Phase.Update: b.CallUpdate(); break;
+                    default: b.CallLateUpdate(); break;
+                }
+            }
+        }
+        finally
+        {
+            // Hand the buffer back for the next run; a nested run in the meantime got a fresh one.
+            buffer = snapshot;
         }
     }
 

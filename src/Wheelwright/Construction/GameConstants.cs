@@ -1,3 +1,4 @@
+using Wheelwright.Platform.App;
 using Wheelwright.Platform.Rendering;
 
 namespace Wheelwright.Construction;
@@ -28,4 +29,7 @@ public static class GameConstants
 
     /// <summary>Markers of the driver seat's ports and the wires to the seat.</summary>
     public static readonly Color ControlColor = new(1f, 0.22f, 0.33f, 1f);
+
+    /// <summary>The identifier under which the store lists the running application, as the platform reports it now.</summary>
+    public static string GetAppId() => Application.Identifier;
 }

@@ -14,6 +14,7 @@ public static class GameScene
     /// <summary>Fills the current host's scene.</summary>
     public static void Build()
     {
+        GameSounds.Register();
         GameLayers.Build();
         Terrain.Build();
 

@@ -1,0 +1,63 @@
+using System.Text;
+
+namespace Wheelwright.Platform.App;
+
+/// <summary>Writes a file so that a reader sees either the old content or the new, never half of it.</summary>
+internal static class AtomicFile
+{
+    public static void WriteAllText(string path, string text)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(directory);
+        var temp = Path.Combine(directory, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Moves a damaged file out of the way under a name of its own, or returns none when it cannot.</summary>
+    public static string? KeepAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        for (int n = 0; n < 100; n++)
+        {
+            var aside = n == 0 ? $"{path}.damaged-{stamp}" : $"{path}.damaged-{stamp}-{n}";
+            if (File.Exists(aside)) continue;
+            try
+            {
+                File.Move(path, aside);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+        return null;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+}
