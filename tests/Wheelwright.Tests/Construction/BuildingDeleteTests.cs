@@ -204,6 +204,49 @@ public class BuildingDeleteTests
     }
 
     [Fact]
+    public void A_part_whose_cells_do_not_link_still_leaves_the_old_grid_whole()
+    {
+        using var host = Host.Headless();
+        var terrain = TerrainConstruction();
+        Place(terrain, P(0, 0, 0), grounded: true);
+        var b = Place(terrain, P(1, 0, 0));
+        var template = PartTemplate(P(0, 0, 0), P(1, 0, 0));
+        template.Transform.GetChild(0).GameObject.GetComponent<Block>()!.ConnectsRight = false;
+        template.Transform.GetChild(1).GameObject.GetComponent<Block>()!.ConnectsLeft = false;
+        var part = CopyPart(terrain, template, P(2, 0, 0));
+        terrain.Add(part, silent: false);
+
+        terrain.Delete(b);
+
+        var n = Assert.Single(Others(terrain));
+        Assert.Equal(2, n.Count);
+        Assert.Equal(1, terrain.Count);
+        Assert.False(terrain.Contains(terrain.Transform.TransformPoint(Centre(P(3, 0, 0)))));
+        Assert.All(part.GetBlocks(), k => Assert.Same(n, k.GetBuilding()));
+    }
+
+    [Fact]
+    public void Deleting_a_block_the_grid_does_not_hold_there_takes_nothing_with_it()
+    {
+        using var host = Host.Headless();
+        var a = Free();
+        var own = Place(a, P(0, 0, 0));
+        var other = Free();
+        var foreign = Place(other, P(0, 0, 0));
+        var gone = Place(a, P(1, 0, 0));
+        SceneObject.DestroyImmediate(gone.GameObject);
+        host.Log.Clear();
+
+        a.Delete(foreign);
+        a.Delete(gone);
+
+        Assert.Equal(2, host.Log.Count(LogLevel.Warning, "Point is empty. Nothing to delete"));
+        Assert.True(own.IsAlive());
+        Assert.Same(own, a.GetBlockFromMultiBlock(own.Transform.Position));
+        Assert.Empty(Others(a, other));
+    }
+
+    [Fact]
     public void Deleting_a_part_frees_all_its_cells_and_checks_its_neighbours()
     {
         using var host = Host.Headless();
