@@ -24,10 +24,14 @@ public sealed class PhysicsWorld : HostService
     private readonly HashSet<Rigidbody> dirtyPoses = new();
     private readonly HashSet<Collider> dirtyStatics = new();
     private readonly List<Collider> scratchColliders = new();
+    private readonly Dictionary<Rigidbody, KinematicMove> kinematicMoves = new();
     private bool dirty;
     private bool syncing;
     private int nextColliderId;
     private Transform? writingBack;
+
+    /// <summary>The share of its spin a body loses per second to angular damping.</summary>
+    public const float AngularDampingPerSecond = 0.05f;
 
     /// <summary>Makes the world; the host attaches it on first use.</summary>
     public PhysicsWorld()
@@ -80,8 +84,13 @@ public sealed class PhysicsWorld : HostService
     protected internal override void FixedStep(float deltaTime)
     {
         Sync();
+        foreach (var rb in bodies) rb.ApplyPendingForces(deltaTime);
         Joints.BeforeStep();
+        foreach (var (rb, move) in kinematicMoves) move.Begin(rb.body!, deltaTime);
         World.Step(deltaTime, multiThread: false);
+        foreach (var (rb, move) in kinematicMoves) move.End(rb.body!);
+        kinematicMoves.Clear();
+        foreach (var rb in bodies) rb.wakePending = false;
         WriteBack();
         Triggers.AfterStep();
     }
@@ -138,6 +147,8 @@ public sealed class PhysicsWorld : HostService
         rb.world = this;
         var body = World.CreateRigidBody();
         body.Tag = rb;
+        // Bodies keep their speed in flight; turning loses a twentieth of its speed per second, which settles rolling parts.
+        body.Damping = (0f, AngularDampingPerSecond * Host.Clock.FixedDeltaTime);
         rb.body = body;
         ApplyMotionType(rb);
         body.AffectedByGravity = rb.UseGravity;
@@ -161,6 +172,7 @@ public sealed class PhysicsWorld : HostService
         }
         rb.colliders.Clear();
         bodies.Remove(rb);
+        kinematicMoves.Remove(rb);
         dirtyBodies.Remove(rb);
         dirtyPoses.Remove(rb);
         Joints.BodyChanged(rb);
@@ -390,8 +402,16 @@ public sealed class PhysicsWorld : HostService
         if (rb.world != this) return;
         var body = rb.body!;
         var t = rb.Transform;
+        JVector from = body.Position;
+        JQuaternion fromRotation = body.Orientation;
         body.Position = t.Position + t.Rotation.Rotate(rb.CenterOfMass);
         body.Orientation = t.Rotation;
+        if (rb.IsKinematic)
+        {
+            // A kinematic body moved by the game sweeps over the next step, so that what it meets is pushed, not buried.
+            if (kinematicMoves.TryGetValue(rb, out var move)) kinematicMoves[rb] = move.To(body);
+            else kinematicMoves[rb] = KinematicMove.Start(from, fromRotation, body);
+        }
         rb.Wake();
         WakeAround(body);
     }

@@ -28,8 +28,9 @@ public sealed class Rigidbody : Component
     [RuntimeState] internal readonly List<Collider> colliders = new();
     [RuntimeState] internal readonly List<ConfigurableJoint> joints = new();
     [RuntimeState] internal JSymmetricMatrix inertia = JSymmetricMatrix.CreateScale(1f / 6f, 1f / 6f, 1f / 6f);
-    [RuntimeState] internal bool shapesDirty;
-    [RuntimeState] internal bool poseDirty;
+    [RuntimeState] internal bool wakePending;
+    [RuntimeState] internal Vector3 pendingForce;
+    [RuntimeState] internal Vector3 pendingTorque;
 
     /// <summary>The mass in kilograms, as the game sets it; colliders never change it.</summary>
     public float Mass
@@ -135,7 +136,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>True while the body rests and is not simulated.</summary>
-    public bool IsSleeping => body is not null && !body.IsActive;
+    public bool IsSleeping => body is not null && !body.IsActive && !wakePending;
 
     /// <summary>Lets the centre of mass follow the colliders again.</summary>
     public void ResetCenterOfMass()
@@ -158,31 +159,40 @@ public sealed class Rigidbody : Component
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!Guard(force, "force") || body is null || isKinematic) return;
-        world!.Sync();
-        JVector f = force;
         switch (mode)
         {
-            case ForceMode.Force: body.AddForce(f); break;
-            case ForceMode.Acceleration: f *= mass; body.AddForce(f); break;
-            case ForceMode.Impulse: body.Velocity += f * (1f / mass); break;
-            case ForceMode.VelocityChange: body.Velocity += f; break;
+            case ForceMode.Force: pendingForce += force; break;
+            case ForceMode.Acceleration: pendingForce += force * mass; break;
+            case ForceMode.Impulse: body.Velocity += (JVector)(force / mass); break;
+            case ForceMode.VelocityChange: body.Velocity += (JVector)force; break;
         }
         Wake();
     }
 
-    /// <summary>Adds a force at a world position, which also turns the body.</summary>
+    /// <summary>Adds a force at a world position, which also turns the body about its centre of mass.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         if (!Guard(force, "force") || !Guard(position, "force position") || body is null || isKinematic) return;
-        world!.Sync();
-        JVector f = force;
-        JVector p = position;
+        var arm = position - WorldCenterOfMass;
+        var torque = Vector3.Cross(arm, force);
         switch (mode)
         {
-            case ForceMode.Force: body.AddForce(f, p); break;
-            case ForceMode.Acceleration: f *= mass; body.AddForce(f, p); break;
-            case ForceMode.Impulse: body.ApplyImpulse(f, p); break;
-            case ForceMode.VelocityChange: f *= mass; body.ApplyImpulse(f, p); break;
+            case ForceMode.Force:
+                pendingForce += force;
+                pendingTorque += torque;
+                break;
+            case ForceMode.Acceleration:
+                pendingForce += force * mass;
+                pendingTorque += torque * mass;
+                break;
+            case ForceMode.Impulse:
+                body.Velocity += (JVector)(force / mass);
+                body.AngularVelocity += JVector.Transform(torque, body.InverseInertia);
+                break;
+            case ForceMode.VelocityChange:
+                body.Velocity += (JVector)force;
+                body.AngularVelocity += JVector.Transform(torque * mass, body.InverseInertia);
+                break;
         }
         Wake();
     }
@@ -191,16 +201,28 @@ public sealed class Rigidbody : Component
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (!Guard(torque, "torque") || body is null || isKinematic) return;
-        world!.Sync();
-        JVector t = torque;
         switch (mode)
         {
-            case ForceMode.Force: body.Torque += t; break;
-            case ForceMode.Acceleration: body.Torque += JVector.Transform(t, WorldInertia()); break;
-            case ForceMode.Impulse: body.AngularVelocity += JVector.Transform(t, body.InverseInertia); break;
-            case ForceMode.VelocityChange: body.AngularVelocity += t; break;
+            case ForceMode.Force: pendingTorque += torque; break;
+            case ForceMode.Acceleration: pendingTorque += JVector.Transform(torque, WorldInertia()); break;
+            case ForceMode.Impulse: body.AngularVelocity += JVector.Transform(torque, body.InverseInertia); break;
+            case ForceMode.VelocityChange: body.AngularVelocity += (JVector)torque; break;
         }
         Wake();
+    }
+
+    /// <summary>Turns the forces added since the last step into velocity over <paramref name="dt"/>.</summary>
+    internal void ApplyPendingForces(float dt)
+    {
+        if (pendingForce == Vector3.Zero && pendingTorque == Vector3.Zero) return;
+        var b = body!;
+        if (!isKinematic)
+        {
+            b.Velocity += (JVector)(pendingForce * (dt / mass));
+            b.AngularVelocity += JVector.Transform(pendingTorque * dt, b.InverseInertia);
+        }
+        pendingForce = Vector3.Zero;
+        pendingTorque = Vector3.Zero;
     }
 
     internal bool CenterOfMassSet => centerOfMassSet;
@@ -218,7 +240,9 @@ public sealed class Rigidbody : Component
 
     internal void Wake()
     {
-        if (body is not null && !isKinematic) body.SetActivationState(true);
+        if (body is null || isKinematic) return;
+        if (!body.IsActive) wakePending = true;
+        body.SetActivationState(true);
     }
 
     /// <summary>The nearest live rigid body on this transform or above it.</summary>
