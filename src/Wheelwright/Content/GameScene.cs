@@ -1,5 +1,3 @@
-using System.Numerics;
-using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
 
@@ -15,7 +13,8 @@ public static class GameScene
     public static void Build()
     {
         GameSounds.Register();
-        Ground.Build(GroundColor);
+        GameLayers.Build();
+        Terrain.Build();
 
         PlayerContent.Build();
     }

@@ -1,0 +1,69 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Wheelwright.Construction;
+using Wheelwright.Content;
+using Wheelwright.Platform.Hosting;
+using Wheelwright.Platform.Scene;
+
+namespace Wheelwright.Bench.Construction;
+
+/// <summary>
+/// Deleting the one cell that joins two 100 by 100 slabs of light blocks in a 20,000-cell free construction:
+/// both halves move into new constructions. Measured alone and with the frame that follows, in which the
+/// physics rebuilds the two bodies and the deleted block goes.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 10)]
+public class SplitBench
+{
+    private const int Side = 100;
+
+    private Host host = null!;
+    private Building building = null!;
+    private GridPoint neck;
+
+    [IterationSetup]
+    public void Build()
+    {
+        host = Host.Headless();
+        GameLayers.Build();
+        var template = BlockTemplates.CreateLightBlock();
+        building = Building.InstanceNewBuilding();
+        building.GetRigidbody()!.IsKinematic = true;
+        neck = new GridPoint(Side, 0, Side / 2);
+        int cells = 0;
+        void Put(int x, int z)
+        {
+            var p = new GridPoint(x, 0, z);
+            var centre = new Vector3(x + 0.5f, 0.5f, z + 0.5f) * GameConstants.CellSize;
+            var copy = SceneObject.Instantiate(template, centre, Quaternion.Identity, building.Transform);
+            building.Add(copy.GetComponent<Block>()!, silent: true);
+            cells++;
+        }
+        for (int x = 0; x < Side; x++)
+            for (int z = 0; z < Side; z++) Put(x, z);
+        Put(neck.X, neck.Z);
+        // The second slab lacks one corner, so that the whole construction holds exactly 20,000 cells.
+        for (int x = Side + 1; x <= 2 * Side; x++)
+            for (int z = 0; z < Side; z++)
+                if (x != 2 * Side || z != Side - 1) Put(x, z);
+        if (cells != 20_000) throw new InvalidOperationException($"built {cells} cells");
+        building.SetBottomMassLimit(1f);
+        host.RunFrame(0.02f);
+        host.Log.Clear();
+    }
+
+    [IterationCleanup]
+    public void TearDown() => host.Dispose();
+
+    [Benchmark]
+    public void DeleteSplittingInTwo() => building.Delete(neck);
+
+    [Benchmark]
+    public void DeleteSplittingInTwoAndNextFrame()
+    {
+        building.Delete(neck);
+        host.RunFrame(0.02f);
+    }
+}

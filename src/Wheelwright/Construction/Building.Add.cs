@@ -1,0 +1,62 @@
+using Wheelwright.Platform.Scene;
+
+namespace Wheelwright.Construction;
+
+public sealed partial class Building
+{
+    /// <summary>Stores a single block in the cell of its position; a taken cell refuses it and destroys the copy.</summary>
+    public void Add(Block block, bool silent)
+    {
+        if (!block.IsAlive()) return;
+        var p = PointOf(block.Transform);
+        if (TryGetBlock(p, out _))
+        {
+            Log.Error("Duplicate block added");
+            Destroy(block.GameObject);
+            return;
+        }
+        Store(p, block);
+        if (!silent)
+        {
+            UpdateMass();
+            ResetMassDistribution();
+        }
+    }
+
+    /// <summary>Stores every block of a multi-cell part, or none of them when any of its cells is taken.</summary>
+    public void Add(SBlock part, bool silent)
+    {
+        if (!part.IsAlive()) return;
+        var parts = part.GetBlocks();
+        // A template with two blocks in one cell is refused like a taken cell instead of breaking the grid.
+        var cells = new HashSet<GridPoint>();
+        foreach (var block in parts)
+        {
+            if (!block.IsAlive()) continue;
+            var p = PointOf(block.Transform);
+            if (TryGetBlock(p, out _) || !cells.Add(p))
+            {
+                Log.Error("Duplicate block added");
+                Destroy(part.GameObject);
+                return;
+            }
+        }
+        part.SetBuilding(this);
+        foreach (var block in parts)
+        {
+            if (block.IsAlive()) Store(PointOf(block.Transform), block);
+        }
+        if (!silent)
+        {
+            UpdateMass();
+            ResetMassDistribution();
+        }
+    }
+
+    private void Store(GridPoint p, Block block)
+    {
+        Log.Info("Added block " + p);
+        blocks[p] = block;
+        block.SetBuilding(this);
+    }
+}
