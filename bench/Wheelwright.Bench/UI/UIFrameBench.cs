@@ -73,7 +73,7 @@ public class UIFrameBench
         int held = 0;
         foreach (var name in Actions)
         {
-            if (TouchControls.GetButton(name, ControlPhase.Down)) held++;
+            if (TouchControls.GetButton(name, ActionPhase.Down)) held++;
         }
         return held;
     }

@@ -3,6 +3,7 @@ using Wheelwright.Platform.Input;
 using Wheelwright.Platform.Kits;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
+using Wheelwright.Platform.UI.Touch;
 
 namespace Wheelwright.Content;
 
@@ -21,7 +22,8 @@ public static class PlayerContent
         input.Bindings = DefaultBindings.Load();
         var eye = new GameObject("Main Camera", player.Transform) { Tag = Camera.MainCameraTag };
         eye.AddComponent<Camera>();
-        player.AddComponent<FirstPersonController>();
+        // In touch mode the character walks, looks and jumps with the on-screen kit's controls of these names.
+        player.AddComponent<FirstPersonController>().TouchInput = new TouchCharacterInput("Move", "Look", "Jump");
         // Mouse look needs the cursor held in the window.
         input.LockCursor();
 

@@ -36,7 +36,7 @@ public sealed class ClickRoutingTests : IDisposable
 
         ui.Click(new Vector2(150, 150));
         Assert.Empty(clicks);
-        Assert.False(use.Check(ControlPhase.Up));
+        Assert.False(use.Check(ActionPhase.Up));
 
         ui.Click(new Vector2(320, 320));
         Assert.Equal(new[] { "Close" }, clicks);
@@ -55,7 +55,7 @@ public sealed class ClickRoutingTests : IDisposable
 
         ui.Input.Touch(3, new Vector2(50, 50));
         ui.Frame();
-        Assert.True(use.Check(ControlPhase.Down));
+        Assert.True(use.Check(ActionPhase.Down));
 
         ui.Input.Touch(4, new Vector2(150, 150));
         ui.Frame();

@@ -1,3 +1,4 @@
+using Wheelwright.Platform.Input;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Platform.UI.Touch;
@@ -19,11 +20,11 @@ public abstract class TouchControl : Behaviour, IPointerTarget
     public bool IsHeld => held;
 
     /// <summary>Whether the control is in a phase this frame.</summary>
-    public bool Check(ControlPhase phase) => phase switch
+    public bool Check(ActionPhase phase) => phase switch
     {
-        ControlPhase.Down => down,
-        ControlPhase.Press => held,
-        ControlPhase.Up => up,
+        ActionPhase.Down => down,
+        ActionPhase.Press => held,
+        ActionPhase.Up => up,
         _ => false,
     };
 

@@ -1,3 +1,4 @@
+using Wheelwright.Platform.Input;
 using System.Numerics;
 using Wheelwright.Platform.Hosting;
 using Wheelwright.Platform.Scene;
@@ -27,14 +28,14 @@ public sealed class TouchControls : Behaviour
     public bool Visible { get; set; } = true;
 
     /// <summary>Whether the button of that name is in a phase; false, without a message, while no kit is active.</summary>
-    public static bool GetButton(string name, ControlPhase phase)
+    public static bool GetButton(string name, ActionPhase phase)
     {
         var control = Query<TouchButton>(name, "Button");
         return control.IsAlive() && control.Check(phase);
     }
 
     /// <summary>Whether the stick of that name is in a phase.</summary>
-    public static bool GetJoystick(string name, ControlPhase phase)
+    public static bool GetJoystick(string name, ActionPhase phase)
     {
         var control = Query<TouchJoystick>(name, "Joystick");
         return control.IsAlive() && control.Check(phase);
@@ -48,7 +49,7 @@ public sealed class TouchControls : Behaviour
     }
 
     /// <summary>Whether the pad of that name is in a phase.</summary>
-    public static bool GetTouchpad(string name, ControlPhase phase)
+    public static bool GetTouchpad(string name, ActionPhase phase)
     {
         var control = Query<TouchPad>(name, "Touchpad");
         return control.IsAlive() && control.Check(phase);

@@ -32,9 +32,9 @@ public sealed class TouchControlsTests : IDisposable
     public void Dispose() => ui.Dispose();
 
     private string Phases(string name) =>
-        (TouchControls.GetButton(name, ControlPhase.Down) ? "D" : "-") +
-        (TouchControls.GetButton(name, ControlPhase.Press) ? "P" : "-") +
-        (TouchControls.GetButton(name, ControlPhase.Up) ? "U" : "-");
+        (TouchControls.GetButton(name, ActionPhase.Down) ? "D" : "-") +
+        (TouchControls.GetButton(name, ActionPhase.Press) ? "P" : "-") +
+        (TouchControls.GetButton(name, ActionPhase.Up) ? "U" : "-");
 
     [Fact]
     public void A_finger_gives_down_on_landing_press_while_held_and_up_on_release()
@@ -145,9 +145,9 @@ public sealed class TouchControlsTests : IDisposable
     [Fact]
     public void An_unknown_name_logs_an_error_naming_it_on_every_query()
     {
-        Assert.False(TouchControls.GetButton("Rate", ControlPhase.Down));
-        Assert.False(TouchControls.GetButton("Rate", ControlPhase.Down));
-        Assert.False(TouchControls.GetButton("Move", ControlPhase.Press));
+        Assert.False(TouchControls.GetButton("Rate", ActionPhase.Down));
+        Assert.False(TouchControls.GetButton("Rate", ActionPhase.Down));
+        Assert.False(TouchControls.GetButton("Move", ActionPhase.Press));
         Assert.Equal(Vector2.Zero, TouchControls.GetTouchpadDelta("Use"));
 
         Assert.Equal(2, ui.Host.Log.Count(LogLevel.Error, "Button: Rate not found!"));
@@ -160,12 +160,12 @@ public sealed class TouchControlsTests : IDisposable
     {
         ui.Frame();
         var exit = UIScene.Panel(kit, "Exit", 0, 0, 50, 50).GameObject.AddComponent<TouchButton>();
-        Assert.False(TouchControls.GetButton("Exit", ControlPhase.Press));
+        Assert.False(TouchControls.GetButton("Exit", ActionPhase.Press));
         use.ControlName = "Interact";
-        Assert.False(TouchControls.GetButton("Interact", ControlPhase.Press));
+        Assert.False(TouchControls.GetButton("Interact", ActionPhase.Press));
         Assert.Empty(ui.Host.Log.Entries);
 
-        Assert.False(TouchControls.GetButton("Use", ControlPhase.Press));
+        Assert.False(TouchControls.GetButton("Use", ActionPhase.Press));
         Assert.True(ui.Host.Log.Contains(LogLevel.Error, "Button: Use not found!"));
         Assert.Same(exit, kit.Find<TouchButton>("Exit"));
     }
@@ -187,13 +187,13 @@ public sealed class TouchControlsTests : IDisposable
         var axis = TouchControls.GetJoystickAxis("Move");
         Assert.Equal(ax, axis.X, 4);
         Assert.Equal(ay, axis.Y, 4);
-        Assert.True(TouchControls.GetJoystick("Move", ControlPhase.Press));
+        Assert.True(TouchControls.GetJoystick("Move", ActionPhase.Press));
         Assert.Equal(axis * 100, move.Knob!.AnchoredPosition);
 
         ui.Input.Lift(5);
         ui.Frame();
         Assert.Equal(Vector2.Zero, TouchControls.GetJoystickAxis("Move"));
-        Assert.True(TouchControls.GetJoystick("Move", ControlPhase.Up));
+        Assert.True(TouchControls.GetJoystick("Move", ActionPhase.Up));
         Assert.Equal(Vector2.Zero, move.Knob!.AnchoredPosition);
     }
 
@@ -213,7 +213,7 @@ public sealed class TouchControlsTests : IDisposable
         ui.Frame();
         deltas.Add(TouchControls.GetTouchpadDelta("Look"));
 
-        Assert.True(TouchControls.GetTouchpad("Look", ControlPhase.Press));
+        Assert.True(TouchControls.GetTouchpad("Look", ActionPhase.Press));
         // Up the screen reads as +y.
         Assert.Equal(new[] { Vector2.Zero, new Vector2(10, 4), Vector2.Zero, new Vector2(-300, -304) }, deltas);
     }
@@ -261,5 +261,24 @@ public sealed class TouchControlsTests : IDisposable
         ui.Input.Touch(1, UseCentre);
         ui.Frame();
         Assert.Equal("---", Phases("Use"));
+    }
+
+    [Fact]
+    public void The_character_feed_reads_the_stick_the_pad_and_the_jump_button_by_name()
+    {
+        var feed = new TouchCharacterInput("Move", "Look", "Use");
+        ui.Input.Touch(1, MoveCentre);
+        ui.Input.Touch(2, LookPoint);
+        ui.Input.Touch(3, UseCentre);
+        ui.Frame();
+        Assert.True(feed.JumpPressed);
+        ui.Input.Touch(1, MoveCentre + new Vector2(100, 0));
+        ui.Input.Touch(2, LookPoint + new Vector2(30, 0));
+        ui.Frame();
+
+        Assert.True(feed.Move.X > 0.5f && MathF.Abs(feed.Move.Y) < 0.05f, $"stick {feed.Move}");
+        Assert.Equal(30, feed.LookDelta.X, 0.5f);
+        Assert.False(feed.JumpPressed);
+        Assert.Equal(Vector2.Zero, new TouchCharacterInput("Nope", "Look", "Use").Move);
     }
 }
