@@ -15,7 +15,9 @@ internal sealed class RaylibInput : IInputDevice
     private readonly bool[] buttonsNow = new bool[Buttons.Length], buttonsBefore = new bool[Buttons.Length];
     private TouchPoint[] touches = Array.Empty<TouchPoint>();
     private bool locked, visible = true;
-    private bool discardDelta = true;
+    // The window system may report the warp of a lock over the next few frames, not just the first.
+    private const int FramesToSettle = 3;
+    private int discardFrames = FramesToSettle;
 
     public Vector2 MousePosition { get; private set; }
 
@@ -41,7 +43,7 @@ internal sealed class RaylibInput : IInputDevice
                 if (!visible) Raylib.HideCursor();
             }
             // Locking and unlocking warp the pointer; that jump is not a movement of the mouse.
-            discardDelta = true;
+            discardFrames = FramesToSettle;
         }
     }
 
@@ -65,8 +67,9 @@ internal sealed class RaylibInput : IInputDevice
         foreach (var b in Buttons) buttonsNow[(int)b] = Raylib.IsMouseButtonDown(RaylibKeys.ToRaylib(b));
 
         MousePosition = Raylib.GetMousePosition();
-        MouseDelta = discardDelta ? Vector2.Zero : Raylib.GetMouseDelta();
-        discardDelta = false;
+        var delta = Raylib.GetMouseDelta();
+        MouseDelta = discardFrames > 0 ? Vector2.Zero : delta;
+        if (discardFrames > 0) discardFrames--;
         WheelDelta = Raylib.GetMouseWheelMove();
         ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
