@@ -18,17 +18,8 @@ public sealed class Button : Behaviour, IPointerTarget
     /// <summary>The sprite shown while not pressed: the image's own sprite.</summary>
     public Sprite? NormalSprite
     {
-        get
-        {
-            var image = GetComponent<Image>();
-            return image.IsAlive() ? image.Sprite : normalSprite;
-        }
-        set
-        {
-            normalSprite = value;
-            var image = GetComponent<Image>();
-            if (image.IsAlive()) image.Sprite = value;
-        }
+        get => PressableSprites.GetNormal(this, normalSprite);
+        set => PressableSprites.SetNormal(this, ref normalSprite, value);
     }
 
     /// <summary>The sprite shown while pressed; none keeps the normal sprite.</summary>
@@ -74,7 +65,6 @@ public sealed class Button : Behaviour, IPointerTarget
     private void SetPressed(bool value)
     {
         pressed = value;
-        var image = GetComponent<Image>();
-        if (image.IsAlive()) image.overrideSprite = value ? PressedSprite : null;
+        PressableSprites.ShowPressed(this, value, PressedSprite);
     }
 }

@@ -10,25 +10,12 @@ public sealed class TouchButton : TouchControl
     /// <summary>The sprite shown while not held: the image's own sprite.</summary>
     public Sprite? NormalSprite
     {
-        get
-        {
-            var image = GetComponent<Image>();
-            return image.IsAlive() ? image.Sprite : normalSprite;
-        }
-        set
-        {
-            normalSprite = value;
-            var image = GetComponent<Image>();
-            if (image.IsAlive()) image.Sprite = value;
-        }
+        get => PressableSprites.GetNormal(this, normalSprite);
+        set => PressableSprites.SetNormal(this, ref normalSprite, value);
     }
 
     /// <summary>The sprite shown while held; none keeps the normal sprite.</summary>
     public Sprite? PressedSprite { get; set; }
 
-    private protected override void PhaseUpdated()
-    {
-        var image = GetComponent<Image>();
-        if (image.IsAlive()) image.overrideSprite = IsHeld ? PressedSprite : null;
-    }
+    private protected override void PhaseUpdated() => PressableSprites.ShowPressed(this, IsHeld, PressedSprite);
 }
