@@ -12,6 +12,7 @@ public abstract class Collider : Behaviour
 
     // The body this collider is a shape of: the nearest Rigidbody above it, or a static body of its own.
     [RuntimeState] internal Rigidbody? owner;
+    [RuntimeState] internal int ownerSlot = -1;
     [RuntimeState] internal Jitter2.Dynamics.RigidBody? staticBody;
     [RuntimeState] internal ColliderShape? shape;
     [RuntimeState] internal PhysicsWorld? world;

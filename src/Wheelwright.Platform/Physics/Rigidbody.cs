@@ -26,7 +26,7 @@ public sealed class Rigidbody : Component
 
     [RuntimeState] internal RigidBody? body;
     [RuntimeState] internal PhysicsWorld? world;
-    [RuntimeState] internal readonly List<Collider> colliders = new();
+    [RuntimeState] internal readonly SlotList<Collider> colliders = new(static c => c.ownerSlot, static (c, s) => c.ownerSlot = s);
     [RuntimeState] internal JSymmetricMatrix inertia = JSymmetricMatrix.CreateScale(1f / 6f, 1f / 6f, 1f / 6f);
     [RuntimeState] internal bool wakePending;
     [RuntimeState] internal Vector3 builtScale;

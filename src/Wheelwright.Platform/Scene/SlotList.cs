@@ -70,6 +70,17 @@ internal sealed class SlotList<T> : IReadOnlyList<T> where T : class
         return count;
     }
 
+    public void Clear()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (items[i] is { } item) setSlot(item, -1);
+        }
+        Array.Clear(items, 0, count);
+        count = 0;
+        holes = 0;
+    }
+
     public T[] ToArray()
     {
         Compact();
@@ -81,7 +92,12 @@ internal sealed class SlotList<T> : IReadOnlyList<T> where T : class
     public IEnumerator<T> GetEnumerator()
     {
         Compact();
-        for (int i = 0; i < count; i++) yield return items[i]!;
+        // Removals during the walk leave holes, which are skipped.
+        for (int i = 0; i < count; i++)
+        {
+            var item = items[i];
+            if (item is not null) yield return item;
+        }
     }
 
     System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();

@@ -27,6 +27,7 @@ internal sealed class BodyBuilder
         // Colliders whose primitive is unchanged keep their shape and are only moved; the rest get new shapes.
         var placed = new List<(Collider C, Vector3 Position, Quaternion Rotation)>(rb.colliders.Count);
         var added = new List<ColliderShape>();
+        var fresh = new HashSet<ColliderShape>();
         var mass = new MassProperties();
         foreach (var c in rb.colliders)
         {
@@ -40,6 +41,7 @@ internal sealed class BodyBuilder
                 shape = c.BuildShape(local, localRotation, scale);
                 c.shape = shape;
                 added.Add(shape);
+                fresh.Add(shape);
             }
             placed.Add((c, local, localRotation));
             if (!c.IsTrigger) mass.Add(shape.PrimitiveInertia, shape.PrimitiveCentre, shape.PrimitiveVolume, local, localRotation);
@@ -69,8 +71,7 @@ internal sealed class BodyBuilder
         foreach (var (c, p, q) in placed)
         {
             var shape = c.shape!;
-            bool fresh = added.Contains(shape);
-            if (!fresh && (shape.BodyPosition != p || shape.Rotation != q)) moved.Add(shape);
+            if (!fresh.Contains(shape) && (shape.BodyPosition != p || shape.Rotation != q)) moved.Add(shape);
             shape.Place(p, q, com);
         }
         if (added.Count > 0) body.AddShapes(added, MassInertiaUpdateMode.Preserve);
