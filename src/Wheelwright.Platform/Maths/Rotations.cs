@@ -84,12 +84,17 @@ public static class Rotations
             return FromToRotation(Vector3.UnitZ, f);
         }
         right = Vector3.Normalize(right);
-        var u = Vector3.Cross(f, right);
-        // Columns of the rotation are right, up, forward; System.Numerics matrices are row-vector, so they go in rows.
+        return FromBasis(right, Vector3.Cross(f, right), f);
+    }
+
+    /// <summary>The rotation that takes the unit axes x, y, z to the given orthonormal directions.</summary>
+    public static Quaternion FromBasis(Vector3 right, Vector3 up, Vector3 forward)
+    {
+        // System.Numerics matrices are row-vector, so the images of the axes go in rows.
         var m = new Matrix4x4(
             right.X, right.Y, right.Z, 0,
-            u.X, u.Y, u.Z, 0,
-            f.X, f.Y, f.Z, 0,
+            up.X, up.Y, up.Z, 0,
+            forward.X, forward.Y, forward.Z, 0,
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }

@@ -1,3 +1,4 @@
+using Wheelwright.Platform.Maths;
 using System.Numerics;
 
 namespace Wheelwright.Platform.Physics.Joints;
@@ -16,12 +17,6 @@ internal static class JointFrame
             y = MathF.Abs(x.Y) < 0.9f ? Vector3.UnitY - x * x.Y : Vector3.UnitZ - x * x.Z;
         }
         y = Vector3.Normalize(y);
-        var z = Vector3.Cross(x, y);
-        var m = new Matrix4x4(
-            x.X, x.Y, x.Z, 0f,
-            y.X, y.Y, y.Z, 0f,
-            z.X, z.Y, z.Z, 0f,
-            0f, 0f, 0f, 1f);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+        return Rotations.FromBasis(x, y, Vector3.Cross(x, y));
     }
 }
