@@ -1,5 +1,5 @@
-using Wheelwright.Platform.Maths;
 using System.Numerics;
+using Wheelwright.Platform.Maths;
 
 namespace Wheelwright.Platform.Physics.Joints;
 
