@@ -246,6 +246,23 @@ public sealed class JointTests : IDisposable
         Assert.True(Vector3.Distance(carrier.Transform.TransformPoint(new Vector3(0f, -1f, 0f)), pivot) < 0.05f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_set_connected_anchor_pulls_the_pivot_to_it_whether_all_linear_axes_are_locked_or_one_is_free(bool allLocked)
+    {
+        var part = PhysicsScene.DynamicBox("Part", new Vector3(0f, 3f, 0f));
+        part.UseGravity = false;
+        var joint = LockAll(part.GameObject.AddComponent<ConfigurableJoint>());
+        if (!allLocked) joint.YMotion = ConfigurableJointMotion.Free;
+        joint.AutoConfigureConnectedAnchor = false;
+        joint.ConnectedAnchor = new Vector3(0.5f, 3f, 0f);
+
+        host.RunSeconds(2f);
+
+        Assert.InRange(part.Transform.Position.X, 0.45f, 0.55f);
+    }
+
     [Fact]
     public void Joint_on_an_object_without_a_body_does_nothing_until_one_is_added()
     {

@@ -89,7 +89,7 @@ internal sealed class JointConstraints
             var limit = motion == ConfigurableJointMotion.Locked ? Jitter2.Dynamics.Constraints.LinearLimit.Fixed
                 : Jitter2.Dynamics.Constraints.LinearLimit.FromMinMax(-joint.LinearLimit, joint.LinearLimit);
             var plane = world.CreateConstraint<PointOnPlane>(Body1, Body2);
-            plane.Initialize(jointWorld.Rotate(Unit(i)), connectedAnchor, anchor, limit);
+            plane.Initialize(jointWorld.Rotate(Unit(i)), anchor, connectedAnchor, limit);
             parts.Add(plane);
         }
     }
