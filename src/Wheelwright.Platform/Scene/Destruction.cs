@@ -29,6 +29,15 @@ internal static class Destruction
         }
     }
 
+    /// <summary>After a move in the hierarchy: pending exactly when Destroy was asked for it or for an ancestor it is still under.</summary>
+    public static void RefreshPending(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        go.pendingDestroy = go.destroyRequested || (parent is not null && parent.GameObject.pendingDestroy);
+        foreach (var c in go.components) c.pendingDestroy = c.destroyRequested || go.pendingDestroy;
+        for (int i = 0; i < go.Transform.ChildCount; i++) RefreshPending(go.Transform.GetChild(i).GameObject);
+    }
+
     public static void DestroyNow(SceneObject obj)
     {
         if (obj.destroyed) return;

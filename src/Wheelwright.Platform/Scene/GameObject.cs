@@ -88,9 +88,15 @@ public sealed class GameObject : SceneObject
         var snapshot = components.ToArray();
         foreach (var c in snapshot)
         {
+            // A callback may flip the object back (an Awake that hides it); that flip told everyone already.
+            if (activeInHierarchy != now) return;
             if (!c.destroyed) c.HierarchyActivationChanged(now);
         }
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActivation();
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            if (activeInHierarchy != now) return;
+            Transform.GetChild(i).GameObject.RefreshActivation();
+        }
     }
 
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
@@ -171,6 +177,8 @@ public sealed class GameObject : SceneObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        // Below an inactive parent nothing is active, as GetComponentInChildren also says.
+        if (!includeInactive && !activeInHierarchy && !isTemplate) return list.ToArray();
         CollectInChildren(list, includeInactive);
         return list.ToArray();
     }

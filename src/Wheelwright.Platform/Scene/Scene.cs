@@ -120,7 +120,17 @@ public sealed class Scene
         for (int i = 0; i < pendingDestroys.Count; i++)
         {
             var obj = pendingDestroys[i];
-            if (!obj.destroyed) Destruction.DestroyNow(obj);
+            if (obj.destroyed) continue;
+            try
+            {
+                Destruction.DestroyNow(obj);
+            }
+            catch (Exception ex)
+            {
+                // A failing destroy must not keep the rest of the queue alive for ever.
+                Log.Error($"{ex.GetType().Name} while destroying \"{obj.Name}\": {ex.Message}");
+                Log.Detail(ex.ToString());
+            }
         }
         pendingDestroys.Clear();
     }

@@ -8,6 +8,9 @@ public abstract class SceneObject
     internal bool destroyed;
     internal bool pendingDestroy;
 
+    // Set only on what Destroy was called for; pendingDestroy also covers everything below it, for as long as it stays below.
+    internal bool destroyRequested;
+
     /// <summary>The object's name; a component answers with its game object's name.</summary>
     public abstract string Name { get; set; }
 
@@ -30,8 +33,9 @@ public abstract class SceneObject
     /// <summary>Destroys an object or component at the end of the current frame; until then it is still found.</summary>
     public static void Destroy(SceneObject? obj)
     {
-        if (!obj.IsAlive() || obj.pendingDestroy) return;
+        if (!obj.IsAlive() || obj.destroyRequested) return;
         if (!Destruction.CanDestroy(obj)) return;
+        obj.destroyRequested = true;
         Destruction.MarkPending(obj);
         Scene.Of(obj)?.QueueDestroy(obj);
     }

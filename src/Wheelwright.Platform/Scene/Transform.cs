@@ -190,6 +190,7 @@ public sealed class Transform : Component
             var ps = parent is null ? Vector3.One : parent.LossyScale;
             localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
+        if (gameObject.pendingDestroy || (parent is not null && parent.gameObject.pendingDestroy)) Destruction.RefreshPending(gameObject);
         Changed();
         gameObject.scene?.RaiseParentChanged(this);
         gameObject.RefreshActivation();

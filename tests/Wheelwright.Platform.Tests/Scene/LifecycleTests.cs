@@ -188,4 +188,55 @@ public sealed class LifecycleTests : IDisposable
     {
         protected override void Update() => GameObject.AddComponent(typeof(AbstractPart));
     }
+
+    [Fact]
+    public void A_child_taken_off_a_parent_pending_destruction_lives_on_and_can_be_destroyed_later()
+    {
+        var parent = new GameObject("P");
+        var child = new GameObject("C", parent.Transform);
+        Recorder.On(child, "C", journal);
+        SceneObject.Destroy(parent);
+        child.Transform.SetParent(null);
+        host.RunFrames(2);
+
+        Assert.False(parent.IsAlive());
+        Assert.True(child.IsAlive());
+        Assert.Equal(2, journal.Count(e => e == "C.Update"));
+
+        SceneObject.Destroy(child);
+        host.RunFrame(0.02f);
+        Assert.False(child.IsAlive());
+    }
+
+    [Fact]
+    public void A_child_moved_under_a_parent_pending_destruction_goes_with_it()
+    {
+        var parent = new GameObject("P");
+        var stray = new GameObject("S");
+        Recorder.On(stray, "S", journal);
+        SceneObject.Destroy(parent);
+        stray.Transform.SetParent(parent.Transform);
+        host.RunFrame(0.02f);
+        Assert.False(stray.IsAlive());
+        Assert.DoesNotContain("S.Update", journal);
+    }
+
+    private sealed class HideOnAwake : Behaviour
+    {
+        protected override void Awake() => GameObject.SetActive(false);
+    }
+
+    [Fact]
+    public void An_object_that_hides_itself_while_waking_leaves_its_other_components_asleep()
+    {
+        var template = GameObject.CreateTemplate("T");
+        template.AddComponent<HideOnAwake>();
+        Recorder.On(template, "R", journal);
+        var copy = SceneObject.Instantiate(template);
+        host.RunFrames(2);
+
+        // The copy's recorder writes to its own copy of the journal list.
+        Assert.False(copy.ActiveInHierarchy);
+        Assert.Empty(copy.GetComponent<Recorder>()!.Journal);
+    }
 }

@@ -39,6 +39,8 @@ public sealed class SceneQueryTests : IDisposable
         Assert.Equal(tags, root.GetComponentsInChildren<Tag>(includeInactive: true));
         Assert.Equal(new[] { tags[0], tags[3] }, root.GetComponentsInChildren<Tag>());
         Assert.Same(tags[1], a.GetComponentInChildren<Tag>(includeInactive: true));
+        Assert.Empty(a1.GetComponentsInChildren<Tag>());
+        Assert.Null(a1.GetComponentInChildren<Tag>());
         Assert.Same(tags[2], a1.GetComponentInParent<Tag>());
         Assert.Equal(new[] { tags[0], tags[3] }, host.Scene.FindObjectsOfType<Tag>());
     }
