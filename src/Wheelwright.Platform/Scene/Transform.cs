@@ -39,19 +39,26 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { if (Guard(value, "local position")) { localPosition = value; Changed(); } }
+        set { if (value != localPosition && Guard(value, "local position")) { localPosition = value; Changed(); } }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { if (Guard(value, "local rotation")) { localRotation = Quaternion.Normalize(value); Changed(); } }
+        set
+        {
+            if (!Guard(value, "local rotation")) return;
+            var q = Quaternion.Normalize(value);
+            if (q == localRotation) return;
+            localRotation = q;
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { if (Guard(value, "local scale")) { localScale = value; Changed(); } }
+        set { if (value != localScale && Guard(value, "local scale")) { localScale = value; Changed(); } }
     }
 
     public Vector3 Position
@@ -60,7 +67,9 @@ public sealed class Transform : Component
         set
         {
             if (!Guard(value, "position")) return;
-            localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+            var local = parent is null ? value : parent.InverseTransformPoint(value);
+            if (local == localPosition) return;
+            localPosition = local;
             Changed();
         }
     }
@@ -76,7 +85,9 @@ public sealed class Transform : Component
         {
             if (!Guard(value, "rotation")) return;
             var q = Quaternion.Normalize(value);
-            localRotation = parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * q);
+            var local = parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * q);
+            if (local == localRotation) return;
+            localRotation = local;
             Changed();
         }
     }
@@ -86,16 +97,12 @@ public sealed class Transform : Component
     {
         if (!Guard(position, "position") || !Guard(rotation, "rotation")) return;
         var q = Quaternion.Normalize(rotation);
-        if (parent is null)
-        {
-            localPosition = position;
-            localRotation = q;
-        }
-        else
-        {
-            localPosition = parent.InverseTransformPoint(position);
-            localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * q);
-        }
+        var p = parent is null ? position : parent.InverseTransformPoint(position);
+        var r = parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * q);
+        // Writing the pose a transform already has moves nothing, so services that mirror poses hear nothing.
+        if (p == localPosition && r == localRotation) return;
+        localPosition = p;
+        localRotation = r;
         Changed();
     }
 

@@ -264,6 +264,28 @@ public sealed class JointTests : IDisposable
     }
 
     [Fact]
+    public void Moving_a_part_of_a_body_that_holds_no_collider_leaves_its_joints_alone()
+    {
+        var carrier = PhysicsScene.DynamicBox("Carrier", new Vector3(0f, 5f, 0f));
+        carrier.UseGravity = false;
+        var model = new GameObject("Model", carrier.Transform);
+        var part = PhysicsScene.DynamicBox("Part", new Vector3(1f, 5f, 0f));
+        var joint = LockAll(part.GameObject.AddComponent<ConfigurableJoint>());
+        joint.ConnectedBody = carrier;
+        host.RunFrames(3);
+        var built = joint.constraints;
+
+        for (int i = 0; i < 5; i++)
+        {
+            model.Transform.LocalRotation = Rotations.Euler(0, i * 10f, 0);
+            model.Transform.LocalPosition = model.Transform.LocalPosition;
+            host.RunFrame(0.02f);
+        }
+
+        Assert.Same(built, joint.constraints);
+    }
+
+    [Fact]
     public void Joint_on_an_object_without_a_body_does_nothing_until_one_is_added()
     {
         var go = new GameObject("Loose");

@@ -197,10 +197,24 @@ internal sealed class SceneSync
             var above = OwnerOf(t);
             if (!above.IsAlive()) MarkStaticsBelow(t);
             else if (above.Transform == t && t.LossyScale == above.builtScale) dirtyPoses.Add(above);
-            else MarkShapesDirty(above);
+            else if (CarriesColliderOf(t, above)) MarkShapesDirty(above);
             if (above.IsAlive()) MarkNestedBodies(above, t);
         }
         moved.Clear();
+    }
+
+    // Moving a part of a body that holds none of its colliders (a camera, a model) leaves its shapes as they are.
+    private static bool CarriesColliderOf(Transform t, Rigidbody body)
+    {
+        foreach (var c in t.GameObject.GetComponents<Collider>())
+        {
+            if (c.owner == body) return true;
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (CarriesColliderOf(t.GetChild(i), body)) return true;
+        }
+        return false;
     }
 
     // A moved transform carries every static collider and rigid body below it.
