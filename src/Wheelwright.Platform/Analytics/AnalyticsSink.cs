@@ -161,5 +161,10 @@ public sealed class AnalyticsSink : HostService
         else Log.Info(text);
     }
 
-    private static string Clip(string text) => text.Length <= MaxTextLength ? text : text[..MaxTextLength];
+    // The key comes out before the cut: a key straddling the cut would no longer match whole and half of it would stay.
+    private string Clip(string text)
+    {
+        text = key.Redact(text);
+        return text.Length <= MaxTextLength ? text : text[..MaxTextLength];
+    }
 }

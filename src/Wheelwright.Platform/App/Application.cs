@@ -23,8 +23,7 @@ public static class Application
             Log.Warning($"Link {Preview(url)} not opened: {refusal}");
             return false;
         }
-        service.Opener.Open(resolved);
-        return true;
+        return service.Opener.Open(resolved);
     }
 
     // A refused link is quoted only when it is short and plain: it may come from anywhere.

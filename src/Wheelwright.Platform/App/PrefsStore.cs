@@ -18,6 +18,7 @@ public sealed class PrefsStore : HostService
     private SortedDictionary<string, int> values = new(StringComparer.Ordinal);
     private bool loaded;
     private bool dirty;
+    private bool writeFailed, warned;
     private bool mayWrite = true;
 
     /// <summary>The file behind the store, or none when it lives in memory only.</summary>
@@ -43,6 +44,7 @@ public sealed class PrefsStore : HostService
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
         dirty = true;
+        writeFailed = false;
     }
 
     /// <summary>Writes the store now if anything changed; a failure is a warning and the change is tried again later.</summary>
@@ -59,16 +61,19 @@ public sealed class PrefsStore : HostService
         {
             AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(values, writeOptions));
             dirty = false;
+            writeFailed = warned = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Preferences could not be written to {FilePath}: {ex.Message}");
+            // Retried after the next change and at shutdown, not every frame; said once until a write works again.
+            if (!warned) Log.Warning($"Preferences could not be written to {FilePath}: {ex.Message}");
+            writeFailed = warned = true;
         }
     }
 
     protected internal override void EndFrame()
     {
-        if (dirty) Save();
+        if (dirty && !writeFailed) Save();
     }
 
     protected internal override void Shutdown()

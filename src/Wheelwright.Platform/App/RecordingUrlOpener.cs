@@ -8,5 +8,9 @@ public sealed class RecordingUrlOpener : IUrlOpener
     /// <summary>Every link opened, oldest first.</summary>
     public IReadOnlyList<string> Opened => opened;
 
-    public void Open(string url) => opened.Add(url);
+    public bool Open(string url)
+    {
+        opened.Add(url);
+        return true;
+    }
 }

@@ -12,15 +12,16 @@ public sealed class SystemUrlOpener : IUrlOpener
 
     public SystemUrlOpener(IProcessLauncher? launcher = null) => this.launcher = launcher ?? new ProcessLauncher();
 
-    public void Open(string url)
+    public bool Open(string url)
     {
         var path = launcher.Find(Program);
         if (path is null)
         {
             Log.Warning($"Cannot open {url}: the desktop's link opener \"{Program}\" is not installed");
-            return;
+            return false;
         }
-        if (!launcher.TryStart(path, new[] { url }, out var error))
-            Log.Warning($"Cannot open {url}: \"{Program}\" did not start ({error})");
+        if (launcher.TryStart(path, new[] { url }, out var error)) return true;
+        Log.Warning($"Cannot open {url}: \"{Program}\" did not start ({error})");
+        return false;
     }
 }

@@ -130,7 +130,8 @@ public sealed class Mixer
             if (pos >= length)
             {
                 if (!v.Loops) { v.Done = true; break; }
-                pos -= length;
+                // One resampling step may be longer than a very short clip.
+                pos %= length;
             }
             int i0 = (int)pos;
             int i1 = i0 + 1 < length ? i0 + 1 : (v.Loops ? 0 : i0);

@@ -18,6 +18,7 @@ public sealed class Animator : Behaviour
     [RuntimeState] private int nextEvent;
     [RuntimeState] private bool playing;
     [RuntimeState] private int playFrame = -1;
+    [RuntimeState] private int plays;
 
     /// <summary>The state played last, or none.</summary>
     public string? CurrentState => current?.Name;
@@ -63,6 +64,7 @@ public sealed class Animator : Behaviour
         nextEvent = 0;
         playing = true;
         playFrame = Time.FrameCount;
+        plays++;
     }
 
     // After every Update, so a state played in this frame starts at time 0 here and advances from the next frame.
@@ -71,7 +73,9 @@ public sealed class Animator : Behaviour
         if (!playing || current is null) return;
         if (Time.FrameCount != playFrame) time = Math.Min(current.Length, time + Time.DeltaTime);
         var state = current;
-        while (playing && current == state && nextEvent < state.Events.Count && state.Events[nextEvent].Time <= time)
+        // An event that plays its own state again starts a new play; its events wait for the next frame, or an event at time 0 would loop for ever.
+        int playsBefore = plays;
+        while (playing && plays == playsBefore && nextEvent < state.Events.Count && state.Events[nextEvent].Time <= time)
         {
             Fire(state, state.Events[nextEvent++]);
         }

@@ -82,11 +82,14 @@ public sealed class AnalyticsSinkTests : IDisposable
         new AnalyticsSessionBuilder().WithCrashReporting(true).WithLogging(true).WithLogLevel(AnalyticsLogLevel.Verbose)
             .Start(Settings.Current.AnalyticsKey);
         AnalyticsSession.Current.LogEvent("key is " + key);
+        // Long enough that the stored text is cut in the middle of the key.
+        AnalyticsSession.Current.LogEvent(new string('x', 8192 - 10) + key);
         host.Service<AnalyticsSink>().OnUnhandledException(this, new UnhandledExceptionEventArgs(new InvalidOperationException($"bad key {key}"), true));
         Log.Info($"settings: {Settings.Current}");
 
         Assert.All(host.Log.Entries, e => Assert.DoesNotContain(key, e.Text));
         Assert.All(temp.AllFiles(), f => Assert.DoesNotContain(key, f.Text));
+        Assert.All(temp.AllFiles(), f => Assert.DoesNotContain(key[..10], f.Text));
         Assert.All(host.Service<AnalyticsSink>().Lines, l => Assert.DoesNotContain(key, l));
         Assert.Equal(key == Key, File.Exists(FilePath));
     }

@@ -110,7 +110,7 @@ public sealed class LinkTests : IDisposable
     {
         var launcher = new FakeLauncher { StartFails = startFails };
         if (installed) launcher.Installed.Add("xdg-open");
-        new SystemUrlOpener(launcher).Open("https://example.org/");
+        Assert.False(new SystemUrlOpener(launcher).Open("https://example.org/"));
         Assert.Contains(reason, Assert.Single(host.Log.At(LogLevel.Warning)).Text);
         Assert.Empty(launcher.Started);
     }

@@ -115,9 +115,12 @@ public sealed class PrefsTests : IDisposable
         File.WriteAllText(Path.Combine(temp.Path, "config", "wheelwright"), "in the way");
         using var host = NewHost();
         Prefs.SetInt("helpShowed", 1);
-        host.RunFrames(1);
+        host.RunFrames(60);
+        Prefs.SetInt("socialShowed", 1);
+        host.RunFrames(60);
         Assert.Equal(1, Prefs.GetInt("helpShowed"));
-        Assert.Contains(host.Log.At(LogLevel.Warning), e => e.Text.StartsWith("Preferences could not be written"));
+        // Said once, not once a frame, until a write works again.
+        Assert.Single(host.Log.At(LogLevel.Warning), e => e.Text.StartsWith("Preferences could not be written"));
     }
 
     [Fact]

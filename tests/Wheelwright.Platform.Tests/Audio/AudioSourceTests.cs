@@ -234,4 +234,16 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(1.5, AudioSettings.DspTime);
         Assert.Equal(Sound.Rate * 3 / 2, host.Service<AudioService>().Mixer.MixedFrames);
     }
+
+    [Fact]
+    public void A_looping_clip_shorter_than_one_resampling_step_plays_without_reading_past_its_end()
+    {
+        var source = NewSource();
+        source.Loop = true;
+        source.Clip = AudioClip.Create("click", new[] { 0.5f }, 1, Sound.Rate * 2);
+        source.Play();
+        host.RunFrames(3);
+        Assert.Empty(host.Log.At(LogLevel.Error));
+        Assert.Contains(Sound.Left(output), v => v != 0f);
+    }
 }

@@ -19,6 +19,12 @@ public sealed class AnimatorTests : IDisposable
         private void Swung() => Calls.Add("swung");
 
         public void Fails() => throw new InvalidOperationException("listener failed");
+
+        public void Again()
+        {
+            Calls.Add($"again@{Time.FrameCount}");
+            GetComponent<Animator>()!.Play("Hit");
+        }
     }
 
     private (Animator Animator, HitListener Listener) NewHammer(params AnimationEvent[] events)
@@ -152,5 +158,14 @@ public sealed class AnimatorTests : IDisposable
         host.RunSeconds(1f);
         Assert.Single(copy.GetComponent<HitListener>()!.Calls);
         Assert.Empty(template.GetComponent<HitListener>()!.Calls);
+    }
+
+    [Fact]
+    public void An_event_at_the_start_that_plays_its_own_state_again_fires_once_a_frame_instead_of_looping()
+    {
+        var (animator, listener) = NewHammer(new AnimationEvent(0f, "Again"));
+        animator.Play("Hit");
+        host.RunFrames(3);
+        Assert.Equal(3, listener.Calls.Count);
     }
 }
