@@ -48,7 +48,7 @@ public sealed class Renderer : HostService
             }
             if (ShowCrosshair) Crosshair.Draw(Raylib.GetScreenWidth() / 2, Raylib.GetScreenHeight() / 2);
         }
-        foreach (var overlay in Host.Services.OfType<IScreenOverlay>().OrderBy(o => o.OverlayOrder)) overlay.DrawOverlay();
+        foreach (var overlay in Overlays()) overlay.DrawOverlay();
         Raylib.EndDrawing();
     }
 
@@ -132,5 +132,17 @@ public sealed class Renderer : HostService
         meshes = null;
         shader?.Dispose();
         shader = null;
+    }
+
+    // Services are only ever added, so the sorted list is made again only when their number changes.
+    private IScreenOverlay[] overlays = Array.Empty<IScreenOverlay>();
+    private int overlaysForServices = -1;
+
+    private IScreenOverlay[] Overlays()
+    {
+        if (Host.Services.Count == overlaysForServices) return overlays;
+        overlays = Host.Services.OfType<IScreenOverlay>().OrderBy(o => o.OverlayOrder).ToArray();
+        overlaysForServices = Host.Services.Count;
+        return overlays;
     }
 }
