@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Wheelwright.Platform.App;
 
-namespace Wheelwright.Platform.Tests.App;
+namespace Wheelwright.Testing;
 
 /// <summary>Window tests run real window hosts; their preferences and analytics go to a temp folder, never the player's.</summary>
 internal static class UserFilesInTemp
