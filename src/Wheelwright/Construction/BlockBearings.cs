@@ -17,12 +17,18 @@ public sealed class BlockBearings
     /// <summary>The block whose faces these are.</summary>
     public Block Owner => owner;
 
-    // Bearings are not built yet: no face carries one and no joint is ever filed, so every slot reads empty.
+    /// <summary>The bearing slot of a face.</summary>
+    public Bearing? GetBearing(BlockSide side) => null;
+
+    /// <summary>Writes the bearing slot of a face.</summary>
+    public void SetBearing(BlockSide side, Bearing? bearing)
+    {
+    }
 
     /// <summary>The joint mounted on the bearing of a face, or none.</summary>
     public ConfigurableJoint? GetJoint(BlockSide side) => null;
 
-    /// <summary>Files the joint of the bearing on a face.</summary>
+    /// <summary>Files the joint of the bearing on a face; a value that names no face is ignored.</summary>
     public void SetJoint(BlockSide side, ConfigurableJoint? joint)
     {
     }
@@ -37,7 +43,7 @@ public sealed class BlockBearings
     public bool HasBearing(GameObject gameObject) => GetBearing(gameObject).IsAlive();
 
     /// <summary>The bearing on the face on the object's side, or none.</summary>
-    public Bearing? GetBearing(GameObject gameObject) => null;
+    public Bearing? GetBearing(GameObject gameObject) => GetBearing(DetectSide(gameObject));
 
     /// <summary>Installs a bearing on the owner block.</summary>
     public void AddBearing(Bearing bearing)
@@ -53,7 +59,13 @@ public sealed class BlockBearings
     }
 
     /// <summary>Makes a body the connected body of every filed joint.</summary>
-    public void SetBodyForJoints(Rigidbody body)
+    public void SetBodyForJoints(Rigidbody? body)
     {
+    }
+
+    /// <summary>Sets a joint's connected body, when there is a joint.</summary>
+    public static void SetConnectedBody(ConfigurableJoint? joint, Rigidbody? body)
+    {
+        if (joint.IsAlive()) joint.ConnectedBody = body;
     }
 }

@@ -1,6 +1,6 @@
 namespace Wheelwright.Items;
 
-/// <summary>The catalogue of items; for now only the kinds of item that key it.</summary>
+/// <summary>The catalogue of the player's items, one long-lived item per kind, and the one selected now.</summary>
 public sealed class ItemRegistry
 {
     /// <summary>The kinds of item; <see cref="Empty"/> stands for no item.</summary>
@@ -29,4 +29,25 @@ public sealed class ItemRegistry
         JetEngine = 20,
         Handbook = 21,
     }
+
+    private static ItemRegistry? instance;
+    private readonly Dictionary<ItemType, Item> items = new();
+    private Item? current;
+
+    /// <summary>The registry, built with its items on the first call.</summary>
+    public static ItemRegistry Get() => instance ??= new ItemRegistry();
+
+    /// <summary>The items by kind.</summary>
+    public IReadOnlyDictionary<ItemType, Item> Items => items;
+
+    /// <summary>The selected item.</summary>
+    public Item? GetCurrent() => current;
+
+    /// <summary>Makes the item of a kind the selected one.</summary>
+    public void Select(ItemType type)
+    {
+        if (items.TryGetValue(type, out var item)) current = item;
+    }
+
+    internal static void ResetForTests() => instance = null;
 }

@@ -1,0 +1,23 @@
+using Wheelwright.Platform.Rendering;
+
+namespace Wheelwright.Vehicles;
+
+/// <summary>One wire: its line and its two ports, shared by the connection lists of both ports.</summary>
+public sealed class Connection
+{
+    public Connection(LineRenderer line, Port from, Port to)
+    {
+        Line = line;
+        From = from;
+        To = to;
+    }
+
+    /// <summary>The line that draws the wire.</summary>
+    public LineRenderer Line { get; }
+
+    /// <summary>The first port given when the wire was made.</summary>
+    public Port From { get; }
+
+    /// <summary>The second port given when the wire was made.</summary>
+    public Port To { get; }
+}
