@@ -1,0 +1,43 @@
+using Wheelwright.Platform.Scene;
+
+namespace Wheelwright.Control;
+
+/// <summary>
+/// Which popups are shown now, so that in keyboard and mouse mode the cursor is free while any of them is shown
+/// and locked again when the last one closes.
+/// </summary>
+internal static class PopupCursor
+{
+    private static readonly HashSet<Popup> shown = new();
+
+    /// <summary>True while at least one live popup is shown.</summary>
+    public static bool AnyShown
+    {
+        get
+        {
+            shown.RemoveWhere(p => !p.IsAlive());
+            return shown.Count > 0;
+        }
+    }
+
+    public static void Shown(Popup popup)
+    {
+        bool first = !AnyShown;
+        shown.Add(popup);
+        if (first) Apply();
+    }
+
+    public static void Hidden(Popup popup)
+    {
+        if (!shown.Remove(popup)) return;
+        if (!AnyShown) Apply();
+    }
+
+    private static void Apply()
+    {
+        var input = VantorInput.Get();
+        if (input.IsAlive()) input.ApplyCursor();
+    }
+
+    internal static void ResetForTests() => shown.Clear();
+}
