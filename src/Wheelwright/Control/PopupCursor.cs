@@ -8,28 +8,31 @@ namespace Wheelwright.Control;
 /// </summary>
 internal static class PopupCursor
 {
-    private static readonly HashSet<Popup> shown = new();
+    // One set per thread, as the host that runs the popups is.
+    [ThreadStatic] private static HashSet<Popup>? shownOnThread;
+
+    private static HashSet<Popup> ShownSet => shownOnThread ??= new();
 
     /// <summary>True while at least one live popup is shown.</summary>
     public static bool AnyShown
     {
         get
         {
-            shown.RemoveWhere(p => !p.IsAlive());
-            return shown.Count > 0;
+            ShownSet.RemoveWhere(p => !p.IsAlive());
+            return ShownSet.Count > 0;
         }
     }
 
     public static void Shown(Popup popup)
     {
         bool first = !AnyShown;
-        shown.Add(popup);
+        ShownSet.Add(popup);
         if (first) Apply();
     }
 
     public static void Hidden(Popup popup)
     {
-        if (!shown.Remove(popup)) return;
+        if (!ShownSet.Remove(popup)) return;
         if (!AnyShown) Apply();
     }
 
@@ -39,5 +42,5 @@ internal static class PopupCursor
         if (input.IsAlive()) input.ApplyCursor();
     }
 
-    internal static void ResetForTests() => shown.Clear();
+    internal static void ResetForTests() => ShownSet.Clear();
 }
