@@ -209,4 +209,42 @@ public class ControllerTests
         Assert.False(MouseCursor.Locked);
         Assert.True(MouseCursor.Visible);
     }
+
+    [Theory]
+    [InlineData(InputAction.Use, false, "Builder")]
+    [InlineData(InputAction.Delete, false, "Builder")]
+    [InlineData(InputAction.Interact, false, "Interacter")]
+    [InlineData(InputAction.Info, false, "PopupsManager")]
+    [InlineData(InputAction.Share, true, "PopupsManager")]
+    [InlineData(InputAction.ZoomIn, true, "VehicleCameraRig")]
+    public void A_service_the_scene_lacks_is_named_once_however_often_its_action_comes(InputAction action, bool inVehicle, string service)
+    {
+        using var scene = new ControlScene(recordCalls: false);
+        PlayerState.Get().InVehicle = inVehicle;
+        for (int i = 0; i < 3; i++)
+        {
+            scene.Hold(action, InputMode.Mobile);
+            scene.Frame();
+            scene.Release(action, InputMode.Mobile);
+            scene.Frame();
+        }
+
+        var errors = scene.Host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+        Assert.Equal(new[] { $"The controller found no {service} in the scene; its actions do nothing" }, errors);
+    }
+
+    [Fact]
+    public void A_controller_started_without_a_facade_says_so_once_and_handles_nothing()
+    {
+        using var scene = new ControlScene();
+        SceneObject.DestroyImmediate(scene.Facade);
+        scene.Hold(InputAction.Use, InputMode.Mobile);
+
+        scene.Frame();
+        scene.Frame();
+
+        Assert.Null(scene.Controller.Input);
+        Assert.Equal("", scene.Calls.Take());
+        Assert.Equal(1, scene.Host.Log.Count(LogLevel.Error, "The controller found no VantorInput; no input action is handled"));
+    }
 }
