@@ -1,6 +1,7 @@
 using Wheelwright.Items;
 using Wheelwright.Platform.Input;
 using Wheelwright.Platform.Scene;
+using Wheelwright.Platform.UI;
 using static Wheelwright.Control.VantorInput;
 
 namespace Wheelwright.Control;
@@ -52,10 +53,25 @@ public sealed class Controller : Behaviour
 
     private void HandleBuildInput(VantorInput facade)
     {
-        if (facade.Check(InputAction.Use, ActionPhase.Down)) Targets.UseItem();
-        else if (facade.Check(InputAction.Delete, ActionPhase.Down)) Targets.RemoveObject();
+        if (!ClickOnPopup(facade))
+        {
+            if (facade.Check(InputAction.Use, ActionPhase.Down)) Targets.UseItem();
+            else if (facade.Check(InputAction.Delete, ActionPhase.Down)) Targets.RemoveObject();
+        }
         if (facade.Check(InputAction.Rotate, ActionPhase.Down)) Targets.Rotate();
         if (facade.Check(InputAction.Interact, ActionPhase.Down)) Targets.Interact();
+    }
+
+    /// <summary>
+    /// With the keyboard and mouse a popup is clicked with the buttons that also place and remove parts; a click on
+    /// a shown popup belongs to the popup, not to the part under the crosshair.
+    /// </summary>
+    private static bool ClickOnPopup(VantorInput facade)
+    {
+        if (facade.Mode != InputMode.PC || !PopupCursor.AnyShown) return false;
+        if (!RawInput.GetMouseButtonDown(MouseButton.Left) && !RawInput.GetMouseButtonDown(MouseButton.Right) && !RawInput.GetMouseButtonDown(MouseButton.Middle)) return false;
+        var under = UIService.Current.Raycast(RawInput.MousePosition);
+        return under.IsAlive() && under.GetComponentInParent<Popup>().IsAlive();
     }
 
     private void HandleDriveInput(VantorInput facade)

@@ -131,4 +131,32 @@ public class PopupsTests
         Assert.False(second.IsAlive());
         Assert.True(second.GameObject.IsAlive());
     }
+
+    [Theory]
+    [InlineData(true, MouseButton.Left, "")]
+    [InlineData(true, MouseButton.Right, "")]
+    [InlineData(false, MouseButton.Left, "UseItem")]
+    [InlineData(false, MouseButton.Right, "RemoveObject")]
+    public void With_the_mouse_a_click_on_a_shown_popup_is_not_a_use_or_a_removal(bool onPopup, MouseButton button, string expected)
+    {
+        using var scene = new ControlScene();
+        var popups = PopupFixtures.Manager();
+        var canvas = popups.GameObject.AddComponent<Wheelwright.Platform.UI.Canvas>();
+        canvas.ReferenceResolution = scene.Input.ScreenSize;
+        canvas.SortOrder = 10;
+        var panel = popups.LearnPopup!.GameObject.AddComponent<Wheelwright.Platform.UI.RectTransform>();
+        panel.SetAnchor(new System.Numerics.Vector2(0.5f, 0.5f));
+        panel.SizeDelta = new System.Numerics.Vector2(400, 300);
+        popups.LearnPopup.GameObject.AddComponent<Wheelwright.Platform.UI.Image>();
+        scene.Facade.SwitchTo(InputMode.PC);
+        popups.OpenLearnPopup();
+        scene.Frame();
+        scene.Calls.Take();
+
+        scene.Input.MoveMouseTo(onPopup ? new System.Numerics.Vector2(640, 360) : new System.Numerics.Vector2(40, 40));
+        scene.Input.Press(button);
+        scene.Frame();
+
+        Assert.Equal(expected, scene.Calls.Take());
+    }
 }
