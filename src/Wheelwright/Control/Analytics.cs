@@ -1,3 +1,5 @@
+using Wheelwright.Platform.Analytics;
+using Wheelwright.Platform.App;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Control;
@@ -6,14 +8,36 @@ namespace Wheelwright.Control;
 public sealed class Analytics : Behaviour
 {
     private static Analytics? instance;
+    private AnalyticsSession? session;
 
     /// <summary>The registered component.</summary>
     public static Analytics? Get() => instance.IsAlive() ? instance : null;
 
+    /// <summary>The session this component started, or none before its start.</summary>
+    public AnalyticsSession? Session => session;
+
     /// <summary>Logs one event by name.</summary>
-    public void LogEvent(string eventName)
+    public void LogEvent(string eventName) => session?.LogEvent(eventName);
+
+    protected override void Awake()
     {
+        if (instance.IsAlive() && instance != this)
+        {
+            // At once, so that this copy never starts a second session.
+            DestroyImmediate(GameObject);
+            return;
+        }
+        DontDestroyOnLoad(GameObject);
+        instance = this;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Start()
+    {
+        // The key goes straight from the settings to the session; it is never copied, logged or shown.
+        session = new AnalyticsSessionBuilder()
+            .WithCrashReporting(true)
+            .WithLogging(true)
+            .WithLogLevel(AnalyticsLogLevel.Verbose)
+            .Start(Settings.Current.AnalyticsKey);
+    }
 }
