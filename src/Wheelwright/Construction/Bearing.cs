@@ -118,7 +118,7 @@ public sealed class Bearing : Behaviour
     /// rotation step) has other axes than the construction the hidden one is posed on; rounded to a whole axis so
     /// that the joint's own play never tilts the target onto a locked axis.
     /// </summary>
-    public Vector3 DriveAxis()
+    internal Vector3 DriveAxis()
     {
         var face = SideUtil.ToVector(Side);
         var hidden = GetConnectedBuilding();
