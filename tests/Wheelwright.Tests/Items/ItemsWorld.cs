@@ -23,7 +23,7 @@ internal sealed class ItemsWorld : IDisposable
 {
     public static readonly Color PartColor = new(0.2f, 0.6f, 1.0f);
 
-    public ItemsWorld(bool withPrefabs = true)
+    public ItemsWorld(bool withPrefabs = true, bool runFirstFrame = true)
     {
         GameSingletons.ResetForTests();
         Host = Host.Headless();
@@ -70,7 +70,7 @@ internal sealed class ItemsWorld : IDisposable
             Prefabs = prefabs;
         }
         // The sound service makes its sources before its first frame.
-        Host.RunFrames(1);
+        if (runFirstFrame) Host.RunFrames(1);
         Host.Log.Clear();
     }
 
@@ -84,7 +84,7 @@ internal sealed class ItemsWorld : IDisposable
     public ItemRegistry Items => ItemRegistry.Get();
 
     /// <summary>True while a place or remove sound is sounding.</summary>
-    public bool SoundPlaying => Audio.EffectsSource!.IsPlaying;
+    public bool SoundPlaying => Audio.EffectsSource.IsAlive() && Audio.EffectsSource.IsPlaying;
 
     /// <summary>Puts the camera at a point looking along a direction.</summary>
     public void Aim(Vector3 from, Vector3 direction)
@@ -102,6 +102,15 @@ internal sealed class ItemsWorld : IDisposable
 
     /// <summary>Looks at nothing at all.</summary>
     public void AimAtSky() => Aim(new Vector3(0, 10, 0), Vector3.UnitY);
+
+    /// <summary>Something solid that no aim meets, standing in a cell of the ground: the player's body, say.</summary>
+    public static GameObject Obstacle(GridPoint cell)
+    {
+        var go = new GameObject("Obstacle");
+        go.Transform.Position = new Vector3((cell.X + 0.5f) * 0.5f, (cell.Y + 0.5f) * 0.5f, (cell.Z + 0.5f) * 0.5f);
+        go.AddComponent<BoxCollider>().Size = new Vector3(GameConstants.CellSize);
+        return go;
+    }
 
     /// <summary>A construction with a held body at a pose, so that it stays put while frames run.</summary>
     public static Building Held(Vector3 position = default, Quaternion? rotation = null)
