@@ -29,10 +29,10 @@ public class PlacementBench
     private Building building = null!;
     private bool flip;
 
-    [GlobalSetup(Targets = new[] { nameof(AimStep) })]
+    [GlobalSetup(Targets = new[] { nameof(AimStep), nameof(AimStepStill) })]
     public void BuildForAim() => Build();
 
-    [GlobalCleanup(Targets = new[] { nameof(AimStep) })]
+    [GlobalCleanup(Targets = new[] { nameof(AimStep), nameof(AimStepStill) })]
     public void TearDownAim() => host.Dispose();
 
     [IterationSetup(Targets = new[] { nameof(Place), nameof(PlaceAndNextFrame) })]
@@ -88,6 +88,10 @@ public class PlacementBench
         AimAt(flip ? 2.6f : 2.1f);
         host.RunFrame(0.02f);
     }
+
+    /// <summary>The same step with the aim held still, so that the preview keeps its cell.</summary>
+    [Benchmark(Baseline = true)]
+    public void AimStepStill() => host.RunFrame(0.02f);
 
     [Benchmark]
     public void Place() => item.Use();
