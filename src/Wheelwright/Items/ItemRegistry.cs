@@ -80,7 +80,11 @@ public sealed class ItemRegistry
                 var item = row.Make();
                 var template = prefabs.IsAlive() ? row.Template(prefabs) : null;
                 ItemContext context;
-                if (template.IsAlive()) context = row.Part ? ItemContext.ForPart(template) : ItemContext.ForTool(template);
+                if (template.IsAlive())
+                {
+                    if (row.Part) TemplateCheck.Check(template);
+                    context = row.Part ? ItemContext.ForPart(template) : ItemContext.ForTool(template);
+                }
                 else
                 {
                     if (prefabs.IsAlive()) Log.Error($"Prefabs field \"{row.Type}\" is empty: the {row.Type} item has nothing to show");
