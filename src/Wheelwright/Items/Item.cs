@@ -85,7 +85,7 @@ public abstract class Item
     }
 
     /// <summary>Whether more than the select guard has passed since the last selection, on the game clock.</summary>
-    internal bool IsReady() => Time.GameTime - SelectTime > SelectGuardSeconds;
+    private bool IsReady() => Time.GameTime - SelectTime > SelectGuardSeconds;
 
     /// <summary>Removes the aimed block, part or bearing, whatever the item.</summary>
     public void RemoveAimed()

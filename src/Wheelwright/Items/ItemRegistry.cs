@@ -75,6 +75,7 @@ public sealed class ItemRegistry
         {
             var prefabs = Prefabs.Get();
             if (!prefabs.IsAlive()) Log.Error("No \"Prefabs\" is registered: every item is built without its template");
+            if (!Vehicles.ViewSwitch.GetMainCamera().IsAlive()) Log.Error("No main camera: the items have nothing to aim from");
             foreach (var row in Catalogue)
             {
                 var item = row.Make();

@@ -79,6 +79,25 @@ public class ItemRegistryTests
         Assert.Same(hand.Transform, items.Items[ItemType.Hammer].Context.View.Transform.Parent);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cursor_placed_in_the_scene_takes_the_previews_where_it_stands_and_is_given_an_updater_if_it_lacks_one(bool withUpdater)
+    {
+        using var world = new ItemsWorld();
+        var cursor = new GameObject("Cursor");
+        cursor.Transform.Position = new Vector3(1, 2, 3);
+        if (withUpdater) cursor.AddComponent<ItemUpdater>();
+
+        var items = world.Items;
+
+        Assert.Same(cursor, CursorRoot.Get());
+        Assert.Equal(new Vector3(1, 2, 3), cursor.Transform.Position);
+        Assert.Same(cursor.Transform, items.Items[ItemType.Wheel].Context.View.Transform.Parent!.Parent);
+        Assert.Same(items.GetCurrent(), cursor.GetComponent<ItemUpdater>()!.Item);
+        Assert.Equal(withUpdater ? 0 : 1, world.Host.Log.Count(LogLevel.Error, "The scene's \"Cursor\" has no ItemUpdater; one is added"));
+    }
+
     [Fact]
     public void Selecting_shows_the_new_view_hides_the_old_and_hands_the_updater_over()
     {
