@@ -14,6 +14,9 @@ public abstract class Item
     /// <summary>How long after a selection a use is still refused, so that the tap that picks an item never also uses it.</summary>
     public const float SelectGuardSeconds = 0.1f;
 
+    // Where the latest physics step saw the preview: its contacts are counted there and nowhere else.
+    private JudgedPose judged;
+
     private ItemContext? context;
 
     protected Item()
@@ -76,12 +79,20 @@ public abstract class Item
         var detector = Context.CollideDetector;
         if (detector.IsAlive())
         {
-            // Contacts are only counted by the physics step, so a preview that this very aim brought back has no
-            // verdict for its pose yet; placing on it could put the part inside another construction or the player.
-            if (!shownBefore) return;
+            // Contacts are only counted by the physics step, so a preview that this very aim brought back, or moved
+            // on, has no verdict for its pose yet; placing on it could put the part inside another construction or
+            // the player. The next step gives it one.
+            if (!shownBefore || !judged.Matches(Context)) return;
             if (detector.IsCollided()) return;
         }
         if (IsReady()) Apply();
+    }
+
+    /// <summary>The aim of a physics step, which the step's contact count then judges.</summary>
+    internal void AimForStep()
+    {
+        UpdateAim();
+        judged = JudgedPose.Of(Context);
     }
 
     /// <summary>Whether more than the select guard has passed since the last selection, on the game clock.</summary>

@@ -119,6 +119,43 @@ public class ItemTests
         Assert.Equal(1, world.Terrain.Count);
     }
 
+    [Fact]
+    public void A_use_in_the_frame_the_preview_moves_onto_an_overlap_is_refused()
+    {
+        using var world = new ItemsWorld();
+        ItemsWorld.Obstacle(Cells.P(4, 0, 0));
+        world.AimDownAt(0.1f, 0.1f);
+        var item = world.Items.GetCurrent()!;
+        world.Host.RunSeconds(0.5f);
+        Assert.False(item.Context.CollideDetector!.IsCollided());
+
+        world.AimDownAt(2.1f, 0.1f);
+        item.Use();
+
+        Assert.Equal(0, world.Terrain.Count);
+        Assert.False(world.SoundPlaying);
+        world.Host.RunFrames(1);
+        Assert.True(item.Context.CollideDetector.IsCollided());
+    }
+
+    [Fact]
+    public void A_construction_that_moves_on_between_the_step_and_the_use_still_takes_the_part()
+    {
+        using var world = new ItemsWorld();
+        var b = ItemsWorld.Held(new Vector3(0, 3, 0));
+        var block = ItemsWorld.Place(b, Cells.P(0, 0, 0));
+        world.AimAtFace(block, Vector3.UnitY);
+        var item = world.Items.GetCurrent()!;
+        world.Host.RunSeconds(0.5f);
+
+        var drift = new Vector3(0.004f, 0, 0);
+        b.Transform.Position += drift;
+        world.Camera.Transform.Position += drift;
+        item.Use();
+
+        Assert.Equal(2, b.Count);
+    }
+
     public enum Aimed { SingleBlock, PartCellWithBlock, PartLinkWithoutBlock, PartRoot, Bearing, Terrain, Nothing }
 
     [Theory]
