@@ -39,6 +39,7 @@ public abstract class Item
     public virtual void Select()
     {
         SelectTime = Time.GameTime;
+        judged = default;
         var updater = Context.ItemUpdater;
         if (updater.IsAlive()) updater.Init(this);
         SetViewActive(true);
