@@ -182,6 +182,27 @@ public class SBlockItemTests
         Assert.True(b.Contains(b.Transform.TransformPoint(Centre(P(2, 0, 0)))));
     }
 
+    [Fact]
+    public void A_part_whose_second_cell_is_taken_by_something_the_preview_cannot_feel_is_refused_whole_after_the_sound()
+    {
+        using var world = new ItemsWorld();
+        var b = ItemsWorld.Held(new Vector3(0, 3, 0));
+        var block = ItemsWorld.Place(b, P(0, 0, 0));
+        var ghost = ItemsWorld.Place(b, P(0, 2, 0));
+        ghost.GetComponent<BoxCollider>()!.Enabled = false;
+        world.AimAtFace(block, Vector3.UnitY);
+        world.Items.Select(ItemType.Pipe);
+        world.Host.RunSeconds(0.2f);
+        world.Host.Log.Clear();
+
+        world.Items.GetCurrent()!.Use();
+
+        Assert.Equal(1, world.Host.Log.Count(LogLevel.Error, "Duplicate block added"));
+        Assert.Equal(2, b.Count);
+        Assert.False(b.Contains(b.Transform.TransformPoint(Centre(P(0, 1, 0)))));
+        Assert.True(world.SoundPlaying);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
         => Assert.True((expected - actual).LengthSquared() < 1e-6f, $"expected {expected}, got {actual}");
 }
