@@ -1,3 +1,8 @@
+using Wheelwright.Construction;
+using Wheelwright.Platform.Maths;
+using Wheelwright.Platform.Physics;
+using Wheelwright.Platform.Scene;
+
 namespace Wheelwright.Items;
 
 /// <summary>Places a bearing on the centre of a free block face.</summary>
@@ -5,9 +10,54 @@ public sealed class BearingItem : Item
 {
     public override void Apply()
     {
+        var template = Context.PartTemplate;
+        if (!template.IsAlive()) return;
+        PlayPlace();
+        SetViewActive(false);
+        var building = Context.Building;
+        if (!building.IsAlive()) return;
+        var pose = Context.View.Transform;
+        var copy = SceneObject.Instantiate(template, pose.Position, pose.Rotation, building.Transform);
+        copy.SetActive(true);
+        var bearing = copy.GetComponentInChildren<Bearing>(includeInactive: true);
+        if (!bearing.IsAlive())
+        {
+            Log.Error($"Template \"{template.Name}\" has no Bearing");
+            return;
+        }
+        bearing.OnInstantiate();
+        var target = Context.Target;
+        var carrier = target.IsAlive() ? target.GameObject.GetComponent<Block>() : null;
+        if (carrier.IsAlive()) carrier.SetBearing(bearing);
     }
 
     public override void UpdateAim()
     {
+        // Only constructions: the ray passes through the terrain to a face behind it.
+        if (!AimRay.Cast(Context.Camera, LayerMasks.Building, out var hit))
+        {
+            SetViewActive(false);
+            return;
+        }
+        var block = PartLookup.FindBlock(hit.Collider.GameObject, hit);
+        if (!block.IsAlive() || !block.GetBuilding().IsAlive() || !CanAttachTo(hit, block))
+        {
+            SetViewActive(false);
+            return;
+        }
+        PlacePreview(hit, block);
+        SetViewActive(block.CanAddBearing(Context.View));
+    }
+
+    /// <summary>Puts the preview on the centre of the hit face, facing out of it.</summary>
+    private void PlacePreview(RaycastHit hit, Block block)
+    {
+        var building = block.GetBuilding()!;
+        var position = block.Transform.Position + hit.Normal * (GameConstants.CellSize * 0.5f);
+        var rotation = Rotations.LookRotation(hit.Normal, building.Transform.Up);
+        Context.View.Transform.SetPositionAndRotation(position, rotation);
+        SetViewActive(true);
+        Context.Building = building;
+        Context.Target = block.Transform;
     }
 }

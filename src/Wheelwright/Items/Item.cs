@@ -1,6 +1,7 @@
 using Wheelwright.Construction;
 using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Scene;
+using Wheelwright.Vehicles;
 
 namespace Wheelwright.Items;
 
@@ -10,6 +11,12 @@ namespace Wheelwright.Items;
 /// </summary>
 public abstract class Item
 {
+    /// <summary>How long after a selection a use is still refused, so that the tap that picks an item never also uses it.</summary>
+    public const float SelectGuardSeconds = 0.1f;
+
+    // Where the latest physics step saw the preview: its contacts are counted there and nowhere else.
+    private JudgedPose judged;
+
     private ItemContext? context;
 
     protected Item()
@@ -28,16 +35,27 @@ public abstract class Item
     /// <summary>Aim and preview; every physics step while selected, at the end of Select and at the start of Use.</summary>
     public abstract void UpdateAim();
 
+    /// <summary>Makes this the item the updater drives and shows its view, placed at once.</summary>
     public virtual void Select()
     {
+        SelectTime = Time.GameTime;
+        judged = default;
+        var updater = Context.ItemUpdater;
+        if (updater.IsAlive()) updater.Init(this);
+        SetViewActive(true);
+        OnSelected();
+        UpdateAim();
     }
 
     protected virtual void OnSelected()
     {
     }
 
+    /// <summary>Hides the item's view; the next selection takes over the updater.</summary>
     public virtual void Deselect()
     {
+        SetViewActive(false);
+        OnDeselected();
     }
 
     protected virtual void OnDeselected()
@@ -48,19 +66,92 @@ public abstract class Item
     public Item Init(ItemContext itemContext)
     {
         context = itemContext;
+        SetViewActive(false);
         return this;
     }
 
     /// <summary>The use request: refresh the aim, then apply if the view is shown, free and the item ready.</summary>
     public void Use()
     {
+        var view = Context.View;
+        bool shownBefore = view.IsAlive() && view.ActiveSelf;
+        UpdateAim();
+        if (!view.IsAlive() || !view.ActiveSelf) return;
+        var detector = Context.CollideDetector;
+        if (detector.IsAlive())
+        {
+            // Contacts are only counted by the physics step, so a preview that this very aim brought back, or moved
+            // on, has no verdict for its pose yet; placing on it could put the part inside another construction or
+            // the player. The next step gives it one.
+            if (!shownBefore || !judged.Matches(Context)) return;
+            if (detector.IsCollided()) return;
+        }
+        if (IsReady()) Apply();
     }
+
+    /// <summary>The aim of a physics step, which the step's contact count then judges.</summary>
+    internal void AimForStep()
+    {
+        UpdateAim();
+        judged = JudgedPose.Of(Context);
+    }
+
+    /// <summary>Whether more than the select guard has passed since the last selection, on the game clock.</summary>
+    private bool IsReady() => Time.GameTime - SelectTime > SelectGuardSeconds;
 
     /// <summary>Removes the aimed block, part or bearing, whatever the item.</summary>
     public void RemoveAimed()
     {
+        var camera = Context.Camera;
+        if (!camera.IsAlive()) return;
+        var eye = camera.Transform;
+        int mask = LayerMasks.Terrain | LayerMasks.Building | LayerMasks.NoConflictParts;
+        if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, GameConstants.ReachDistance, mask)) return;
+        if (!hit.Collider.IsAlive()) return;
+        var aimed = hit.Collider.GameObject;
+
+        var block = aimed.GetComponent<Block>();
+        if (block.IsAlive())
+        {
+            PlayRemove();
+            block.OnRemove();
+            return;
+        }
+        var part = PartLookup.FindSBlock(aimed);
+        if (part.IsAlive())
+        {
+            PlayRemove();
+            part.OnRemove();
+            return;
+        }
+        var bearing = aimed.GetComponent<Bearing>();
+        if (bearing.IsAlive())
+        {
+            PlayRemove();
+            bearing.OnRemove();
+        }
     }
 
     /// <summary>Whether the hit face is one of the block's six faces and connects.</summary>
     protected static bool CanAttachTo(RaycastHit hit, Block block) => block.ConnectsWith(hit.Normal);
+
+    /// <summary>Shows or hides the view; a view that is gone is left alone.</summary>
+    protected void SetViewActive(bool active)
+    {
+        var view = Context.View;
+        if (view.IsAlive() && view.ActiveSelf != active) view.SetActive(active);
+    }
+
+    /// <summary>The place sound, when the scene has its sound service.</summary>
+    protected static void PlayPlace()
+    {
+        var audio = Audio.Get();
+        if (audio.IsAlive()) audio.PlayPlace();
+    }
+
+    private static void PlayRemove()
+    {
+        var audio = Audio.Get();
+        if (audio.IsAlive()) audio.PlayRemove();
+    }
 }

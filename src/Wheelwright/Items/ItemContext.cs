@@ -1,6 +1,7 @@
 using Wheelwright.Construction;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
+using Wheelwright.Vehicles;
 
 namespace Wheelwright.Items;
 
@@ -33,8 +34,41 @@ public sealed class ItemContext
     public ItemUpdater? ItemUpdater { get; private set; }
 
     /// <summary>A context for a placing item: a transparent preview under "Cursor" with its overlap detector.</summary>
-    public static ItemContext ForPart(GameObject template) => new() { PartTemplate = template, View = new GameObject(template.Name) };
+    public static ItemContext ForPart(GameObject template)
+    {
+        var context = new ItemContext { Camera = ViewSwitch.GetMainCamera(), PartTemplate = template };
+        context.View = PreviewMaker.CreatePreview(template);
+        context.CollideDetector = PreviewMaker.AddCollideDetector(context.View);
+        context.ItemUpdater = CursorRoot.Get().GetComponent<ItemUpdater>();
+        return context;
+    }
 
     /// <summary>A context for a tool: its model under "Hand".</summary>
-    public static ItemContext ForTool(GameObject template) => new() { View = new GameObject(template.Name) };
+    public static ItemContext ForTool(GameObject template)
+    {
+        var context = new ItemContext { Camera = ViewSwitch.GetMainCamera() };
+        context.View = CreateToolView(template);
+        context.ItemUpdater = CursorRoot.Get().GetComponent<ItemUpdater>();
+        return context;
+    }
+
+    /// <summary>
+    /// A context for an item whose template the scene left empty: an empty view where the item's view would hang,
+    /// and nothing to copy, so that the item can still be selected and used without effect.
+    /// </summary>
+    internal static ItemContext ForMissing(string name, bool part)
+    {
+        var context = new ItemContext { Camera = ViewSwitch.GetMainCamera() };
+        var parent = part ? CursorRoot.Get() : HandRoot.Get();
+        context.View = new GameObject(name, parent.Transform);
+        context.ItemUpdater = CursorRoot.Get().GetComponent<ItemUpdater>();
+        return context;
+    }
+
+    private static GameObject CreateToolView(GameObject template)
+    {
+        var view = SceneObject.Instantiate(template, HandRoot.Get().Transform);
+        view.Layer = Layers.Weapon;
+        return view;
+    }
 }

@@ -15,6 +15,6 @@ public sealed class ItemUpdater : Behaviour
 
     protected override void FixedUpdate()
     {
-        item?.UpdateAim();
+        item?.AimForStep();
     }
 }
