@@ -18,7 +18,7 @@ public static class PlayerContent
     public static readonly Vector3 Spawn = new(0, 0.95f, -6);
 
     /// <summary>Where the hand holds its tool in the main camera's frame: low on the right of the view.</summary>
-    public static readonly Vector3 HandPosition = new(0.27f, -0.25f, 0.5f);
+    public static readonly Vector3 HandPosition = new(0.26f, -0.19f, 0.5f);
 
     /// <summary>
     /// What the world cameras draw: everything but the port markers, which the connection device shows while it is

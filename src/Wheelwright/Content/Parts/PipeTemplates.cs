@@ -31,7 +31,8 @@ public static class PipeTemplates
     private static readonly Lazy<Mesh> flange = new(() => PipeMesh.Create(FlangeRadius, Inner, FlangeLength));
     private static readonly Lazy<Mesh> straightHull = new(() => CylinderMesh.Create(FlangeRadius, 4 * HalfCell, 16));
     private static readonly Lazy<Mesh> stubHull = new(() => CylinderMesh.Create(FlangeRadius, 0.45f, 16));
-    private static readonly Lazy<Mesh> elbowHull = new(() => BoxMesh.Create(new Vector3(2 * FlangeRadius, 2 * FlangeRadius, 0.4f)));
+    // Thin across the bend: its inner face passes just outside the cell tucked inside the bend.
+    private static readonly Lazy<Mesh> elbowHull = new(() => BoxMesh.Create(new Vector3(2 * FlangeRadius, 0.28f, 0.36f)));
 
     /// <summary>A new template of the straight pipe.</summary>
     public static GameObject Pipe()

@@ -38,7 +38,7 @@ public static class HammerTemplate
         root.Transform.LocalRotation = Rotations.Euler(-10, -20, 18);
 
         var pivot = new GameObject("Swing", root.Transform) { Layer = Layers.Weapon };
-        pivot.Transform.LocalPosition = new Vector3(0, -0.08f, 0);
+        pivot.Transform.LocalPosition = new Vector3(0, -0.14f, 0);
         Look(pivot.Transform, "Grip", grip.Value, GripColor, new Vector3(0, 0.05f, 0));
         Look(pivot.Transform, "Handle", handle.Value, HandleColor, new Vector3(0, 0.15f, 0));
         Look(pivot.Transform, "Head", head.Value, HeadColor, new Vector3(0, 0.31f, 0.01f));

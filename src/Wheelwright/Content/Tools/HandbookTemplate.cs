@@ -25,6 +25,7 @@ public static class HandbookTemplate
     {
         var root = GameObject.CreateTemplate("Handbook");
         root.Layer = Layers.Weapon;
+        root.Transform.LocalPosition = new Vector3(0, 0.02f, 0.02f);
         root.Transform.LocalRotation = Rotations.Euler(12, -24, -6);
 
         Look(root.Transform, "Cover", cover.Value, CoverColor, Vector3.Zero);
