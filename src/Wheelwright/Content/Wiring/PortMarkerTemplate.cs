@@ -20,7 +20,7 @@ public static class PortMarkerTemplate
     public static readonly Color ArrowColor = new(0.96f, 0.96f, 0.96f);
 
     /// <summary>The ball's radius in the marker's frame; the port scales the marker to one cell.</summary>
-    public const float Radius = 0.4f;
+    public const float Radius = 0.3f;
 
     private static readonly Lazy<Mesh> ball = new(() => SphereMesh.Create(Radius, 20, 10));
     private static readonly Lazy<Mesh> shaft = new(() => BoxMesh.Create(new Vector3(0.5f, 0.09f, 0.06f)));
@@ -38,8 +38,8 @@ public static class PortMarkerTemplate
 
         var arrows = new GameObject("Arrows", root.Transform) { Layer = Layers.Ports };
         // One arrow above the ball pointing +x and one below pointing -x read together as a turn about the marker's z.
-        Arrow(arrows.Transform, new Vector3(0, 0.62f, 0), Quaternion.Identity);
-        Arrow(arrows.Transform, new Vector3(0, -0.62f, 0), Rotations.AngleAxis(180, Vector3.UnitZ));
+        Arrow(arrows.Transform, new Vector3(0, 0.5f, 0), Quaternion.Identity);
+        Arrow(arrows.Transform, new Vector3(0, -0.5f, 0), Rotations.AngleAxis(180, Vector3.UnitZ));
         arrows.SetActive(false);
 
         var view = root.AddComponent<PortView>();
