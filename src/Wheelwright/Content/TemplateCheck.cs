@@ -154,11 +154,22 @@ public static class TemplateCheck
         foreach (var collider in root.GetComponentsInChildren<Collider>(includeInactive: true))
         {
             var go = collider.GameObject;
+            // A port's marker hangs in the part but belongs to the port: only the connection device aims at it.
+            if (IsMarker(go)) continue;
             bool linked = go == root || go.GetComponent<SBlockLink>()?.Link == part;
             if (!linked) problems.Add($"collider object \"{go.Name}\" names no part");
             if (go.Layer != Layers.Building) problems.Add($"collider object \"{go.Name}\" is not on the Building layer");
         }
         if (root.GetComponent<Block>() is not null) problems.Add("the root carries a block");
+    }
+
+    private static bool IsMarker(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<PortView>() is not null) return true;
+        }
+        return false;
     }
 
     private static void CheckDevice(GameObject root, ItemType kind, List<string> problems)
@@ -188,6 +199,7 @@ public static class TemplateCheck
         if (bearing.GameObject == root) problems.Add("the bearing must sit below the root, which holds the model");
         foreach (var collider in bearing.GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
         {
+            if (IsMarker(collider.GameObject)) continue;
             if (collider.GameObject.Layer != Layers.NoConflictParts) problems.Add($"bearing collider on \"{collider.Name}\" is not on the NoConflictParts layer");
         }
         if (bearing.GameObject.GetComponentsInChildren<Collider>(includeInactive: true).Length == 0) problems.Add("the bearing has no collider to remove it by");

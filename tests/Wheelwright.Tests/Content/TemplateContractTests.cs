@@ -49,7 +49,9 @@ public sealed class TemplateContractTests : IDisposable
     {
         var template = Template(field);
         var copy = SceneObject.Instantiate(template, new Vector3(0, 5, 0), Quaternion.Identity, null);
-        host.RunFrames(1);
+        // Every port of a placed part carries its marker, with the marker's own collider.
+        foreach (var port in copy.GetComponentsInChildren<Port>(includeInactive: true))
+            SceneObject.Instantiate(prefabs.PortView!.GameObject, port.Transform);
 
         Assert.Empty(TemplateCheck.Problems(field, template));
         Assert.Empty(TemplateCheck.Problems(field, copy));
