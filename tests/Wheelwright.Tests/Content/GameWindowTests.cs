@@ -72,6 +72,31 @@ public class GameWindowTests
         Assert.Empty(failures);
     }
 
+    [WindowFact]
+    public void The_tool_in_the_hand_stays_in_sight_with_a_wall_right_in_front_of_the_player()
+    {
+        Wheelwright.Control.GameSingletons.ResetForTests();
+        using var window = new WindowHost("Wheelwright", Width, Height);
+        window.Host.Service<Renderer>().SkyColor = GameScene.SkyColor;
+        GameScene.Build();
+        window.RunFrames(90);
+        var eye = Camera.Main!.Transform;
+        // Nearer than the hand: without a camera of its own the wall would cover the tool.
+        var wall = SceneObject.Instantiate(Prefabs.Get()!.HeavyBlock!, eye.Position + eye.Forward * 0.35f, eye.Rotation, null);
+        wall.Transform.LocalScale = new Vector3(6, 6, 0.2f);
+        window.RunFrames(2);
+        var walled = window.Capture();
+
+        SceneObject.Instantiate(Prefabs.Get()!.Hammer!, GameObject.Find("Hand")!.Transform);
+        window.RunFrames(2);
+        var held = window.Capture();
+
+        Assert.True(walled.IsNear(Width - 20, Height - 20, walled.GetPixel(20, Height - 20), 0.02f), "the wall fills the view");
+        int changed = Changed(walled, held, Width / 2, Width, Height / 2, Height);
+        if (changed < 300) PngFile.Save(held, Path.Combine(AppContext.BaseDirectory, "screenshots", "hand-at-wall.png"));
+        Assert.True(changed >= 300, $"{changed} pixels of the hammer show");
+    }
+
     private static int Changed(Screenshot a, Screenshot b, int x0, int x1, int y0, int y1)
     {
         int n = 0;
