@@ -122,7 +122,9 @@ public static class TemplateCheck
     private static void CheckSingleBlock(GameObject root, List<string> problems)
     {
         if (root.GetComponent<Block>() is null) problems.Add("no block on the root");
-        if (root.GetComponent<Collider>() is null) problems.Add("no collider on the root");
+        var collider = root.GetComponent<Collider>();
+        if (collider is null) problems.Add("no collider on the root");
+        else if (collider.IsTrigger) problems.Add("the root's collider is a trigger, so nothing would rest on it");
         if (root.Layer != Layers.Building) problems.Add("the root is not on the Building layer");
     }
 
@@ -158,6 +160,7 @@ public static class TemplateCheck
             if (IsMarker(go)) continue;
             bool linked = go == root || go.GetComponent<SBlockLink>()?.Link == part;
             if (!linked) problems.Add($"collider object \"{go.Name}\" names no part");
+            if (collider.IsTrigger) problems.Add($"the collider on \"{go.Name}\" is a trigger, so nothing would rest on it");
             if (go.Layer != Layers.Building) problems.Add($"collider object \"{go.Name}\" is not on the Building layer");
         }
         if (root.GetComponent<Block>() is not null) problems.Add("the root carries a block");

@@ -66,6 +66,7 @@ public sealed class TemplateContractTests : IDisposable
     [InlineData("collider on a cell", "carries a collider")]
     [InlineData("collider off the building layer", "is not on the Building layer")]
     [InlineData("pivot outside", "the pivot lies in none of its cells")]
+    [InlineData("trigger collider", "is a trigger")]
     public void A_malformed_part_is_found_out(string fault, string expected)
     {
         var root = Cells.PartTemplate(new GridPoint(0, 0, 0), new GridPoint(1, 0, 0));
@@ -79,6 +80,7 @@ public sealed class TemplateContractTests : IDisposable
             case "collider without link": new GameObject("Cover", root.Transform).AddComponent<BoxCollider>(); break;
             case "collider on a cell": second.GameObject.AddComponent<BoxCollider>(); break;
             case "collider off the building layer": root.Layer = Layers.Terrain; break;
+            case "trigger collider": root.GetComponent<BoxCollider>()!.IsTrigger = true; break;
             case "pivot outside": root.Transform.GetChild(0).LocalPosition = new Vector3(0, 0, 1); root.Transform.GetChild(0).GameObject.Name = "0_0_2"; break;
         }
 
