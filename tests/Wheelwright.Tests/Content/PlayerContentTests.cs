@@ -5,16 +5,21 @@ using Wheelwright.Platform.Input;
 using Wheelwright.Platform.Kits;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
+using Wheelwright.Tests.Construction;
 
 namespace Wheelwright.Tests.Content;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerContentTests : IDisposable
 {
-    private readonly Host host = Host.Headless();
+    private readonly Host host;
     private readonly ScriptedInput input;
 
     public PlayerContentTests()
     {
+        // The scene registers the game's services, which are process-wide.
+        Wheelwright.Control.GameSingletons.ResetForTests();
+        host = Host.Headless();
         input = (ScriptedInput)host.Service<InputService>().Device;
         GameScene.Build();
     }
