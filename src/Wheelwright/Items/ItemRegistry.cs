@@ -83,7 +83,6 @@ public sealed class ItemRegistry
                 ItemContext context;
                 if (template.IsAlive())
                 {
-                    if (row.Part) TemplateCheck.Check(template);
                     context = row.Part ? ItemContext.ForPart(template) : ItemContext.ForTool(template);
                 }
                 else

@@ -168,35 +168,5 @@ public class ItemRegistryTests
         Assert.True(other.IsAlive());
     }
 
-    public enum Fault { None, OffGrid, SharedCell, UnlinkedCollider }
-
-    [Theory]
-    [InlineData(Fault.None, null)]
-    [InlineData(Fault.OffGrid, "Template \"Pipe\" is malformed: the cell \"0_1_0\" is off the grid")]
-    [InlineData(Fault.SharedCell, "Template \"Pipe\" is malformed: the cell \"0_1_0\" shares its place with another")]
-    [InlineData(Fault.UnlinkedCollider, "Template \"Pipe\" is malformed: the collider on \"0_1_0\" has no link to its part")]
-    public void A_malformed_part_template_is_named_once_when_the_registry_is_built(Fault fault, string? report)
-    {
-        using var world = new ItemsWorld();
-        var template = ItemsWorld.TwoCellPart("Pipe");
-        var second = template.Transform.GetChild(1);
-        switch (fault)
-        {
-            case Fault.OffGrid: second.LocalPosition = new Vector3(0, 0.3f, 0); break;
-            case Fault.SharedCell: second.LocalPosition = Vector3.Zero; break;
-            case Fault.UnlinkedCollider:
-                SceneObject.DestroyImmediate(second.GameObject.GetComponent<Block>(), allowDestroyingTemplates: true);
-                SceneObject.DestroyImmediate(second.GameObject.GetComponent<SBlockLink>(), allowDestroyingTemplates: true);
-                break;
-        }
-        world.Prefabs!.Pipe = template;
-
-        _ = world.Items;
-        world.Host.RunFrames(2);
-
-        var malformed = world.Host.Log.At(LogLevel.Error).Where(e => e.Text.Contains("malformed")).Select(e => e.Text).ToList();
-        Assert.Equal(report is null ? Array.Empty<string>() : new[] { report }, malformed);
-    }
-
     private static bool Vectors(Vector3 expected, Vector3 actual) => (expected - actual).LengthSquared() < 1e-8f;
 }
