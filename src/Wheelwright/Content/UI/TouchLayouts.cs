@@ -11,15 +11,15 @@ namespace Wheelwright.Content.UI;
 /// <summary>
 /// The two touch-control kits. On foot: the walking stick at the lower left, an invisible look pad over the right
 /// of the screen, and the building buttons in an arc round the right thumb, the biggest (Use) in the corner. In the
-/// vehicle: steering at the lower left, throttle and brake at the lower right, zoom at the right edge, the exit at
-/// the top right. Both keep the three menu buttons in a column at the top left, out of the thumbs' way.
+/// vehicle: steering at the lower left, throttle and brake at the lower right, the exit in the top right corner
+/// with the camera zoom beside it. Both keep the three menu buttons in a column at the top left, out of the thumbs' way.
 /// </summary>
 public static class TouchLayouts
 {
     /// <summary>The touch controls' names the first-person character reads.</summary>
     public const string MoveStick = "Move", LookPad = "Look", JumpButton = "Jump";
 
-    private static readonly Vector2 BottomLeft = new(0, 0), BottomRight = new(1, 0), TopLeft = new(0, 1), TopRight = new(1, 1), RightEdge = new(1, 0.5f);
+    private static readonly Vector2 BottomLeft = new(0, 0), BottomRight = new(1, 0), TopLeft = new(0, 1), TopRight = new(1, 1);
 
     /// <summary>Builds "CharUI", active; the item bar and the interaction button are added to it by their own builders.</summary>
     public static GameObject BuildCharacter()
@@ -83,8 +83,8 @@ public static class TouchLayouts
         UIElements.TouchButton(t, nameof(InputAction.Right), "RIGHT", BottomLeft, new Vector2(290, 130), 140);
         UIElements.TouchButton(t, nameof(InputAction.Up), "GAS", BottomRight, new Vector2(-130, 300), 140);
         UIElements.TouchButton(t, nameof(InputAction.Down), "BRAKE", BottomRight, new Vector2(-130, 130), 140);
-        UIElements.TouchButton(t, nameof(InputAction.ZoomIn), "CLOSER", RightEdge, new Vector2(-70, 200), 96);
-        UIElements.TouchButton(t, nameof(InputAction.ZoomOut), "FARTHER", RightEdge, new Vector2(-70, 90), 96);
+        UIElements.TouchButton(t, nameof(InputAction.ZoomIn), "CLOSER", TopRight, new Vector2(-330, -70), 96);
+        UIElements.TouchButton(t, nameof(InputAction.ZoomOut), "FARTHER", TopRight, new Vector2(-215, -70), 96);
         return root;
     }
 

@@ -115,6 +115,37 @@ public sealed class TouchLayoutsTests : IDisposable
         Assert.Equal(interacter.AimSprite!.Rect.Size, go.GetComponent<RectTransform>()!.SizeDelta);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 480)]
+    public void On_every_screen_shape_each_control_is_whole_on_screen_and_clear_of_the_others(int width, int height)
+    {
+        world.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        foreach (var kit in new[] { world.Made.CharUI, world.Made.CarUI })
+        {
+            var boxes = kit.GetComponentsInChildren<TouchControl>(includeInactive: true)
+                .Where(c => c is not TouchPad)
+                .Select(c => (c.Name, Box: UIWorld.ScreenBox(c.GameObject)))
+                .ToList();
+            if (kit == world.Made.CharUI)
+            {
+                // The bar's whole row, from one arrow to the other.
+                var left = UIWorld.ScreenBox(world.Made.ItemBar.LeftArrow!);
+                var right = UIWorld.ScreenBox(world.Made.ItemBar.RightArrow!);
+                boxes.Add(("ItemBar", new Rect(left.X, left.Y, right.Max.X - left.X, left.Height)));
+            }
+            foreach (var (name, box) in boxes)
+                Assert.True(box.X >= 0 && box.Y >= 0 && box.Max.X <= width && box.Max.Y <= height, $"{kit.Name}/{name} at {box} on {width} x {height}");
+            for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+                Assert.False(Overlap(boxes[i].Box, boxes[j].Box), $"{kit.Name}: {boxes[i].Name} {boxes[i].Box} and {boxes[j].Name} {boxes[j].Box} overlap on {width} x {height}");
+        }
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+
     private TouchControls Kit() => TouchControls.Active!;
 
     private static bool Has(GameObject kit, string name) => kit.GetComponent<TouchControls>()!.Find<TouchButton>(name).IsAlive();
