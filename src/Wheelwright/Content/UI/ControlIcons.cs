@@ -49,7 +49,10 @@ public static class ControlIcons
     }
 
     /// <summary>A round button face of the given size with a pictogram; the pressed look is lit.</summary>
-    internal static Sprite Face(string name, int size, Action<IconCanvas> pictogram, bool pressed, bool captioned = true)
+    internal static Sprite Face(string name, int size, Action<IconCanvas> pictogram, bool pressed, bool captioned = true) =>
+        DrawnSprites.Get($"face/{name}/{size}/{pressed}/{captioned}", () => DrawFace(name, size, pictogram, pressed, captioned));
+
+    private static Sprite DrawFace(string name, int size, Action<IconCanvas> pictogram, bool pressed, bool captioned)
     {
         using var c = new IconCanvas(size, size);
         float r = size / 2f;
@@ -61,7 +64,10 @@ public static class ControlIcons
     }
 
     /// <summary>The stick's base ring and its knob.</summary>
-    internal static (Sprite Base, Sprite Knob) Stick(int size, int knobSize)
+    internal static (Sprite Base, Sprite Knob) Stick(int size, int knobSize) =>
+        (DrawnSprites.Get($"stick/{size}/{knobSize}", () => DrawStick(size, knobSize).Base), DrawnSprites.Get($"knob/{size}/{knobSize}", () => DrawStick(size, knobSize).Knob));
+
+    private static (Sprite Base, Sprite Knob) DrawStick(int size, int knobSize)
     {
         Sprite stickBase, knob;
         using (var c = new IconCanvas(size, size, 2))
@@ -89,7 +95,10 @@ public static class ControlIcons
     }
 
     /// <summary>A paging arrow for the item bar and the handbook, pointing left or right.</summary>
-    internal static Sprite PageArrow(string name, int width, int height, bool right, bool pressed)
+    internal static Sprite PageArrow(string name, int width, int height, bool right, bool pressed) =>
+        DrawnSprites.Get($"arrow/{name}/{width}/{height}/{right}/{pressed}", () => DrawPageArrow(name, width, height, right, pressed));
+
+    private static Sprite DrawPageArrow(string name, int width, int height, bool right, bool pressed)
     {
         using var c = new IconCanvas(width, height);
         c.RoundRect(0, 0, width, height, width * 0.3f, new Color(1, 1, 1, pressed ? 0.95f : 0.6f));
@@ -101,7 +110,9 @@ public static class ControlIcons
     }
 
     /// <summary>The popups' close button: a cross on a red disc.</summary>
-    internal static Sprite Close(int size, bool pressed)
+    internal static Sprite Close(int size, bool pressed) => DrawnSprites.Get($"close/{size}/{pressed}", () => DrawClose(size, pressed));
+
+    private static Sprite DrawClose(int size, bool pressed)
     {
         using var c = new IconCanvas(size, size);
         float r = size / 2f;
@@ -114,7 +125,10 @@ public static class ControlIcons
     }
 
     /// <summary>A flat rounded panel for buttons with a caption only.</summary>
-    internal static Sprite Plate(string name, int width, int height, Color face)
+    internal static Sprite Plate(string name, int width, int height, Color face) =>
+        DrawnSprites.Get($"plate/{name}/{width}/{height}/{face}", () => DrawPlate(name, width, height, face));
+
+    private static Sprite DrawPlate(string name, int width, int height, Color face)
     {
         using var c = new IconCanvas(width, height, 2);
         c.RoundRect(0, 0, width, height, 14, new Color(1, 1, 1, 0.85f));

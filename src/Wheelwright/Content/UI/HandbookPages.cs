@@ -23,7 +23,12 @@ public static class HandbookPages
     };
 
     /// <summary>Draws every page, in page order.</summary>
-    public static Sprite[] Draw()
+    public static Sprite[] Draw() => (Sprite[])cached.Value.Clone();
+
+    // Drawn once for the run, like the other pictures; each caller gets its own array of the shared sprites.
+    private static readonly Lazy<Sprite[]> cached = new(DrawAll);
+
+    private static Sprite[] DrawAll()
     {
         var pages = new Action<IconCanvas>[] { Cover, Building, Wheels, Wiring, Driving };
         var sprites = new Sprite[pages.Length];

@@ -71,12 +71,12 @@ public static class ItemIcons
         sprites.Register(SelectedPath, Draw("slot_selected", SlotSize, c => Slot(c, selected: true)));
     }
 
-    internal static Sprite Draw(string name, int size, Action<IconCanvas> draw)
+    internal static Sprite Draw(string name, int size, Action<IconCanvas> draw) => DrawnSprites.Get($"item/{name}/{size}", () =>
     {
         using var canvas = new IconCanvas(size, size);
         draw(canvas);
         return canvas.ToSprite(name);
-    }
+    });
 
     private static void Slot(IconCanvas c, bool selected)
     {

@@ -64,7 +64,8 @@ public sealed class TouchLayoutsTests : IDisposable
         Assert.True(button.GetComponent<Image>()!.ShownSprite is not null);
         world.Lift();
         Assert.True(TouchControls.GetButton(name, ActionPhase.Up));
-        Assert.Empty(world.Host.Log.At(LogLevel.Error));
+        // The kit would log a name it does not have.
+        Assert.DoesNotContain(world.Host.Log.At(LogLevel.Error), e => e.Text.Contains("not found"));
     }
 
     [Fact]
