@@ -43,23 +43,23 @@ public static class ControlIcons
     /// <summary>Draws the interaction icons and registers them in the host's sprites.</summary>
     public static void Register(SpriteRegistry sprites)
     {
-        sprites.Register(AimPath, Face("interact_aim", InteractSize, Aim, pressed: false, captioned: false));
-        sprites.Register(DrivePath, Face("interact_drive", InteractSize, SteeringWheel, pressed: false, captioned: false));
-        sprites.Register(TunePath, Face("interact_tune", InteractSize, Dial, pressed: false, captioned: false));
+        sprites.Register(AimPath, Face("interact_aim", InteractSize, Aim, pressed: false));
+        sprites.Register(DrivePath, Face("interact_drive", InteractSize, SteeringWheel, pressed: false));
+        sprites.Register(TunePath, Face("interact_tune", InteractSize, Dial, pressed: false));
     }
 
     /// <summary>A round button face of the given size with a pictogram; the pressed look is lit.</summary>
-    internal static Sprite Face(string name, int size, Action<IconCanvas> pictogram, bool pressed, bool captioned = true) =>
-        DrawnSprites.Get($"face/{name}/{size}/{pressed}/{captioned}", () => DrawFace(name, size, pictogram, pressed, captioned));
+    internal static Sprite Face(string name, int size, Action<IconCanvas> pictogram, bool pressed) =>
+        DrawnSprites.Get($"face/{name}/{size}/{pressed}", () => DrawFace(name, size, pictogram, pressed));
 
-    private static Sprite DrawFace(string name, int size, Action<IconCanvas> pictogram, bool pressed, bool captioned)
+    private static Sprite DrawFace(string name, int size, Action<IconCanvas> pictogram, bool pressed)
     {
         using var c = new IconCanvas(size, size);
         float r = size / 2f;
         c.Circle(new(r, r), r - 1, new Color(1, 1, 1, pressed ? 0.95f : 0.6f));
         c.Circle(new(r, r), r - 4, pressed ? Palette.ButtonPressed : Palette.ButtonFace);
         // The pictogram sits a little high, leaving room for the caption under it.
-        c.Within(new Vector2(size * 0.2f, size * (captioned ? 0.1f : 0.2f)), size * 0.6f / 100f, pictogram);
+        c.Within(new Vector2(size * 0.2f, size * 0.1f), size * 0.6f / 100f, pictogram);
         return c.ToSprite(name + (pressed ? "_pressed" : ""));
     }
 

@@ -87,8 +87,9 @@ public static class ItemIcons
         }
         else
         {
-            c.RoundRect(0, 0, 80, 80, 14, new Color(0.85f, 0.88f, 0.92f, 0.55f));
-            c.RoundRect(3, 3, 74, 74, 11, new Color(0.10f, 0.12f, 0.16f, 0.55f));
+            // Light enough for the dark parts (iron, tyres, the seat) to stand out, yet plainly not the selected cream.
+            c.RoundRect(0, 0, 80, 80, 14, new Color(1f, 1f, 1f, 0.85f));
+            c.RoundRect(3, 3, 74, 74, 11, new Color(0.62f, 0.67f, 0.74f, 0.8f));
         }
     }
 

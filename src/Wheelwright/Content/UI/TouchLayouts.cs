@@ -62,7 +62,7 @@ public static class TouchLayouts
         var button = go.AddComponent<TouchButton>();
         button.NormalSprite = aim;
         button.PressedSprite = aim;
-        UIElements.Label(go.Transform, "Caption", "INTERACT", 14, Platform.Rendering.Color.White, -0.22f, -0.02f);
+        UIElements.Caption(go.Transform, "INTERACT", ControlIcons.InteractSize);
         var interacter = go.AddComponent<Interacter>();
         interacter.AimSprite = aim;
         interacter.DriveSprite = SpriteRegistry.Current.Load(ControlIcons.DrivePath);
