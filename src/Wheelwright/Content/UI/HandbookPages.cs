@@ -87,11 +87,13 @@ public static class HandbookPages
     private static void Building(IconCanvas c)
     {
         Scenery(c);
-        // A small wall going up, with the see-through preview of the next block beside it.
-        foreach (var (x, y) in new[] { (150f, 282f), (240f, 282f), (195f, 204f) }) Iso.Cube(c, new(x, y), 90, Palette.Wood);
-        Iso.Cube(c, new(330, 282), 90, Palette.Mix(Palette.Wood, Color.White, 0.6f));
-        // One that does not fit shows red.
-        Iso.Cube(c, new(240, 204), 90, Palette.Mix(Palette.Red, Color.White, 0.35f));
+        // A small wall going up, with the see-through preview of the next block at its end.
+        Vector2 Cell(float x, float y, float z) => new Vector2(150, 250) + new Vector2((x - z) * 45, (x + z) * 26 - y * 52);
+        // Back to front, so that nearer blocks cover farther ones.
+        foreach (var (x, y) in new[] { (0f, 0f), (0f, 1f), (1f, 0f), (1f, 1f), (2f, 0f) }) Iso.Cube(c, Cell(x, y, 0), 90, Palette.Wood);
+        Iso.Cube(c, Cell(3, 0, 0), 90, Palette.Mix(Palette.Wood, Color.White, 0.6f));
+        // One pushed into the wall shows red: it does not fit there.
+        Iso.Cube(c, Cell(1.5f, 1.4f, 0), 90, Palette.Mix(Palette.Red, Color.White, 0.35f));
 
         // The bar with the light block picked.
         for (int i = 0; i < 4; i++)
@@ -103,7 +105,7 @@ public static class HandbookPages
         }
 
         ButtonFace(c, "Use", new(560, 250), 52);
-        Arrow(c, new(500, 250), new(390, 270), Palette.Ink);
+        Arrow(c, new(505, 275), new(355, 318), Palette.Ink);
         ButtonFace(c, "Delete", new(700, 190), 40);
         ButtonFace(c, "Rotate", new(700, 300), 40);
     }

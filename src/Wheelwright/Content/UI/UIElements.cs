@@ -89,7 +89,7 @@ internal static class UIElements
         var button = rt.GameObject.AddComponent<Button>();
         button.NormalSprite = normal;
         button.PressedSprite = pressed;
-        // Wired as a scene listener, so that it survives the run-time listener resets the popups do.
+        // A scene listener: code that clears a button's run-time listeners never unhooks the layout's own wiring.
         button.OnClick.AddSceneListener(onClick);
         return button;
     }
