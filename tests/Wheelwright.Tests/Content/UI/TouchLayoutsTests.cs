@@ -112,8 +112,9 @@ public sealed class TouchLayoutsTests : IDisposable
         Assert.Same(sprites.Load(ControlIcons.DrivePath), interacter.DriveSprite);
         Assert.Same(sprites.Load(ControlIcons.TunePath), interacter.TuneSprite);
         Assert.Same(interacter.AimSprite, go.GetComponent<Image>()!.Sprite);
-        // The button's box already has the icon's own size, so the first icon change does not make it jump.
-        Assert.Equal(interacter.AimSprite!.Rect.Size, go.GetComponent<RectTransform>()!.SizeDelta);
+        // The button's box already has the icons' own size, so an icon change, which resizes it, never makes it jump.
+        foreach (var icon in new[] { interacter.AimSprite!, interacter.DriveSprite!, interacter.TuneSprite! })
+            Assert.Equal(icon.Rect.Size, go.GetComponent<RectTransform>()!.SizeDelta);
     }
 
     [Theory]
