@@ -37,10 +37,9 @@ public static class PlayerContent
         eye.AddComponent<Camera>().CullingMask = WorldCullingMask;
         // In touch mode the character walks, looks and jumps with the on-screen kit's controls of these names.
         player.AddComponent<FirstPersonController>().TouchInput = new TouchCharacterInput("Move", "Look", "Jump");
-        // The game's input facade reads the input manager on its own object.
+        // The game's input facade reads the input manager on its own object, and holds the cursor as its mode needs:
+        // free in touch mode, where the mouse is the finger, locked for mouse look with the keyboard.
         player.AddComponent<VantorInput>();
-        // Mouse look needs the cursor held in the window.
-        input.LockCursor();
         BuildHand(eye.Transform);
 
         var target = new GameObject("CarCameraTarget");

@@ -41,7 +41,8 @@ public sealed class PlayerContentTests : IDisposable
         var manager = player.GetComponent<InputManager>()!;
         Assert.Same(manager, player.GetComponent<FirstPersonController>()!.InputManager);
         Assert.True(manager.HasAction("Use") && manager.HasAction("ZoomOut"));
-        Assert.True(input.CursorLocked);
+        // Touch mode comes first, with the cursor free so that the mouse can act as a finger.
+        Assert.False(input.CursorLocked);
         Assert.Empty(host.Log.At(LogLevel.Warning));
     }
 
@@ -52,6 +53,10 @@ public sealed class PlayerContentTests : IDisposable
         host.RunSeconds(1, 1f / 60f);
         Assert.InRange(player.Position.Y, 0.87f, 0.93f);
 
+        // The game starts in touch mode; the keys walk once back-quote has switched to keyboard and mouse.
+        input.Press(Key.BackQuote);
+        host.RunFrames(1, 1f / 60f);
+        input.Release(Key.BackQuote);
         input.Press(Key.W);
         host.RunSeconds(1, 1f / 60f);
         input.Release(Key.W);
