@@ -26,12 +26,14 @@ public sealed partial class Building
             Log.Warning(NothingToDelete);
             return;
         }
+        bool unmounted = IsAttachedToBearing(block) && GetJoint().IsAlive();
         block.DeleteExternalJoints();
         block.DisableSelfJoint();
         Destroy(block.GameObject);
         blocks.Remove(point);
 
         CheckNeighbours(point, null);
+        if (unmounted) SplitOffEverything();
         if (!DestroyIfEmpty())
         {
             UpdateMass();
@@ -43,6 +45,7 @@ public sealed partial class Building
     public void Delete(SBlock part)
     {
         if (!part.IsAlive()) return;
+        bool unmounted = SBlockAttachedToBearing.IsAlive() && SBlockAttachedToBearing == part && GetJoint().IsAlive();
         var parts = part.GetBlocks();
         var cells = new List<GridPoint>(parts.Count);
         foreach (var block in parts)
@@ -69,12 +72,24 @@ public sealed partial class Building
 
         var own = new HashSet<GridPoint>(cells);
         foreach (var p in cells) CheckNeighbours(p, own);
+        if (unmounted) SplitOffEverything();
         Destroy(part.GameObject);
         if (!DestroyIfEmpty())
         {
             UpdateMass();
             ResetMassDistribution();
         }
+    }
+
+    /// <summary>
+    /// Once the bearing has let go of its mounted part, nothing holds this hidden construction's blocks any more,
+    /// and it leaves the simulation: every group still in it, touching the deleted cells or not, goes off as a
+    /// free construction instead of staying behind unseen and out of reach.
+    /// </summary>
+    private void SplitOffEverything()
+    {
+        if (blocks.Count == 0) return;
+        foreach (var p in blocks.Keys.ToList()) CheckSplit(p);
     }
 
     /// <summary>Tests the six face neighbours of a cell in a fixed order: -x, +x, -y, +y, -z, +z.</summary>

@@ -88,6 +88,16 @@ public sealed partial class Building : Component
         return SBlockAttachedToBearing.IsAlive() && block.GetSBlock() == SBlockAttachedToBearing;
     }
 
+    /// <summary>Whether any cell still holds a live block.</summary>
+    internal bool HoldsLiveBlock()
+    {
+        foreach (var block in blocks.Values)
+        {
+            if (block.IsAlive()) return true;
+        }
+        return false;
+    }
+
     /// <summary>The number of taken cells.</summary>
     internal int Count => blocks.Count;
 

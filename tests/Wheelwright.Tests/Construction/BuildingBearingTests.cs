@@ -148,4 +148,44 @@ public class BuildingBearingTests
         Assert.Same(block, b.BlockAttachedToBearing);
         Assert.True(b.GameObject.ActiveSelf);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unmounting_sends_off_every_group_left_in_the_hidden_construction_even_those_away_from_the_deleted_cells(bool mountedPart)
+    {
+        using var host = Host.Headless();
+        var h = Turning();
+        Block[] mounted;
+        if (mountedPart)
+        {
+            var part = CopyPart(h, PartTemplate(P(0, 0, 0), P(0, 0, 1)), P(0, 0, 0));
+            h.Add(part, silent: false);
+            h.SBlockAttachedToBearing = part;
+            mounted = part.GetBlocks().ToArray();
+        }
+        else
+        {
+            mounted = new[] { Place(h, P(0, 0, 0)) };
+            h.BlockAttachedToBearing = mounted[0];
+        }
+        var onMounted = Place(h, P(0, 1, 0));
+        // Stands on the block above the mounted one but does not connect to it, so nothing links it to the deleted cells.
+        var loose = Copy(h, P(0, 2, 0));
+        loose.ConnectsDown = false;
+        h.Add(loose, silent: false);
+
+        if (mountedPart) h.Delete(mounted[0].GetSBlock()!);
+        else h.Delete(mounted[0]);
+        host.RunFrames(1);
+
+        Assert.False(h.GameObject.ActiveSelf);
+        Assert.Equal(0, h.Count);
+        var off = Others(h);
+        Assert.Equal(2, off.Count);
+        Assert.Contains(onMounted.GetBuilding()!, off);
+        Assert.Contains(loose.GetBuilding()!, off);
+        Assert.NotSame(onMounted.GetBuilding(), loose.GetBuilding());
+        Assert.All(off, b => Assert.True(b.GameObject.ActiveInHierarchy));
+        Assert.True(loose.GameObject.ActiveInHierarchy);
+    }
 }

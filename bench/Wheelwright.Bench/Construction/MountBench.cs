@@ -1,0 +1,110 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Wheelwright.Construction;
+using Wheelwright.Content;
+using Wheelwright.Items;
+using Wheelwright.Platform.Hosting;
+using Wheelwright.Platform.Maths;
+using Wheelwright.Platform.Physics;
+using Wheelwright.Platform.Scene;
+using Wheelwright.Vehicles;
+using static Wheelwright.Items.ItemRegistry;
+
+namespace Wheelwright.Bench.Construction;
+
+/// <summary>
+/// Mounting a light block on a bearing on the top face of a 10 by 10 by 10 free construction of light blocks:
+/// the mount alone, and with the physics step after it, in which the hidden construction's body and the joint
+/// to the 1,000-cell body are built.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 15)]
+public class MountBench
+{
+    private const int Side = 10;
+
+    private Host host = null!;
+    private Building building = null!;
+    private Block carrier = null!;
+    private GameObject lightBlock = null!;
+
+    [IterationSetup]
+    public void Build()
+    {
+        host = Host.Headless();
+        GameLayers.Build();
+        lightBlock = BlockTemplates.CreateLightBlock();
+        var prefabs = new GameObject("Prefabs").AddComponent<Prefabs>();
+        prefabs.PortView = MarkerTemplate();
+        building = Building.InstanceNewBuilding();
+        building.GetRigidbody()!.UseGravity = false;
+        for (int x = 0; x < Side; x++)
+            for (int y = 0; y < Side; y++)
+                for (int z = 0; z < Side; z++)
+                {
+                    var copy = SceneObject.Instantiate(lightBlock, Centre(x, y, z), Quaternion.Identity, building.Transform);
+                    var block = copy.GetComponent<Block>()!;
+                    building.Add(block, silent: true);
+                    if (x == Side / 2 && y == Side - 1 && z == Side / 2) carrier = block;
+                }
+        building.SetBottomMassLimit(1f);
+
+        var bearingCopy = SceneObject.Instantiate(BearingTemplate(), carrier.Transform.Position + Vector3.UnitY * 0.25f,
+            Rotations.LookRotation(Vector3.UnitY, Vector3.UnitY), building.Transform);
+        bearingCopy.SetActive(true);
+        var bearing = bearingCopy.GetComponentInChildren<Bearing>(includeInactive: true)!;
+        bearing.OnInstantiate();
+        carrier.SetBearing(bearing);
+        host.RunFrame(0.02f);
+        host.Log.Clear();
+    }
+
+    [IterationCleanup]
+    public void TearDown() => host.Dispose();
+
+    [Benchmark]
+    public bool MountOnBearing() => Mount();
+
+    [Benchmark]
+    public bool MountOnBearingAndNextStep()
+    {
+        bool mounted = Mount();
+        host.RunFrame(0.02f);
+        return mounted;
+    }
+
+    private bool Mount()
+    {
+        var copy = SceneObject.Instantiate(lightBlock, Centre(Side / 2, Side, Side / 2), Quaternion.Identity, building.Transform);
+        return BearingMount.Mount(copy.GetComponent<Block>()!, carrier, building);
+    }
+
+    private static Vector3 Centre(int x, int y, int z) => new Vector3(x + 0.5f, y + 0.5f, z + 0.5f) * GameConstants.CellSize;
+
+    private static PortView MarkerTemplate()
+    {
+        var root = GameObject.CreateTemplate("PortView");
+        root.Layer = Layers.Ports;
+        root.AddComponent<SphereCollider>().IsTrigger = true;
+        var arrows = new GameObject("Arrows", root.Transform);
+        var view = root.AddComponent<PortView>();
+        view.Arrows = arrows.Transform;
+        return view;
+    }
+
+    private static GameObject BearingTemplate()
+    {
+        var root = GameObject.CreateTemplate("Bearing");
+        root.Layer = Layers.NoConflictParts;
+        var mount = new GameObject("Mount", root.Transform) { Layer = Layers.NoConflictParts };
+        var collider = mount.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.3f, 0.3f, 0.1f);
+        collider.Enabled = false;
+        mount.AddComponent<Bearing>();
+        var port = mount.AddComponent<Port>();
+        port.Type = ItemType.Bearing;
+        port.MainObject = mount;
+        return root;
+    }
+}
