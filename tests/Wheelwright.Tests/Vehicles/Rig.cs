@@ -25,12 +25,18 @@ internal static class Rig
         var view = marker.AddComponent<PortView>();
         view.Arrows = new GameObject("Arrows", marker.Transform).Transform;
         prefabs.PortView = view;
+        prefabs.ConnectionLine = LineTemplate(activeLine);
+        return prefabs;
+    }
+
+    /// <summary>A wire line template of two points in world space.</summary>
+    public static LineRenderer LineTemplate(bool active = true)
+    {
         var line = GameObject.CreateTemplate("ConnectionLine");
-        line.SetActive(activeLine);
+        line.SetActive(active);
         var renderer = line.AddComponent<LineRenderer>();
         renderer.Width = 0.05f;
-        prefabs.ConnectionLine = renderer;
-        return prefabs;
+        return renderer;
     }
 
     public static ConnectionLinesPool Pool() => new GameObject("ConnectionLinesPool").AddComponent<ConnectionLinesPool>();
