@@ -178,4 +178,23 @@ public sealed class DrivingTests : IDisposable
         Assert.True(Vector3.Distance(driven.GetPort()!.Transform.Position, line.GetPosition(0)) < 1e-4f);
         Assert.True(Vector3.Distance(engine.Transform.Position, line.GetPosition(1)) < 1e-4f);
     }
+
+    [Fact]
+    public void A_wire_on_a_moving_body_meets_its_port_in_the_frame_drawn_after_the_physics_step()
+    {
+        var body = Free(new Vector3(10, 3, 0));
+        Place(body, P(0, 0, 0));
+        var rider = Device(ItemType.Engine, body.Transform.Position + new Vector3(0, 0.5f, 0));
+        rider.MainObject!.Transform.SetParent(body.Transform);
+        rules.Toggle(rider, seat);
+        var line = Assert.Single(seat.Connections).Line;
+        body.GetRigidbody()!.UseGravity = false;
+        body.GetRigidbody()!.Velocity = new Vector3(10, 0, 0);
+
+        host.RunFrames(3);
+
+        Assert.True(rider.Transform.Position.X > 10.5f);
+        Assert.True(Vector3.Distance(rider.Transform.Position, line.GetPosition(0)) < 1e-4f, $"{line.GetPosition(0)} against {rider.Transform.Position}");
+        Assert.True(Vector3.Distance(seat.Transform.Position, line.GetPosition(1)) < 1e-4f);
+    }
 }
