@@ -197,4 +197,23 @@ public sealed class DrivingTests : IDisposable
         Assert.True(Vector3.Distance(rider.Transform.Position, line.GetPosition(0)) < 1e-4f, $"{line.GetPosition(0)} against {rider.Transform.Position}");
         Assert.True(Vector3.Distance(seat.Transform.Position, line.GetPosition(1)) < 1e-4f);
     }
+
+    [Fact]
+    public void The_seat_letting_go_of_a_bearing_zeroes_its_speed_target_and_leaves_its_steering_angle()
+    {
+        rules.Toggle(seat, steered.GetPort()!);
+        var joint = steered.GetConnectedBuilding()!.GetJoint()!;
+        Seat.TurnToRight();
+        host.RunFrames(1);
+        steered.SetSpeed(3f);
+        var angle = joint.TargetRotation;
+        Assert.NotEqual(Quaternion.Identity, angle);
+
+        Seat.Remove(steered);
+        host.RunFrames(1);
+
+        Assert.Empty(Seat.SteeringBearings);
+        Assert.Equal(Vector3.Zero, joint.TargetAngularVelocity);
+        Assert.Equal(angle, joint.TargetRotation);
+    }
 }
