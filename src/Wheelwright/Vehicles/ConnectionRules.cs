@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wheelwright.Construction;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
@@ -65,8 +66,8 @@ public sealed class ConnectionRules
             Log.Error("No ConnectionLinesPool in the scene; the wire's line hangs at the scene root");
             line = ConnectionLinesPool.NewLine(null);
         }
-        line.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        line.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        line.Transform.LocalPosition = Vector3.Zero;
+        line.Transform.LocalRotation = Quaternion.Identity;
         line.Material.Color = color;
         line.SetPosition(0, a.Transform.Position);
         line.SetPosition(1, b.Transform.Position);
