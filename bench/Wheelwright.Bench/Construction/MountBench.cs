@@ -16,7 +16,7 @@ namespace Wheelwright.Bench.Construction;
 /// <summary>
 /// Mounting a light block on a bearing on the top face of a 10 by 10 by 10 free construction of light blocks:
 /// the mount alone, and with the physics step after it, in which the hidden construction's body and the joint
-/// to the 1,000-cell body are built.
+/// to the 1,000-cell body are built, beside the same step without a mount.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 15)]
@@ -65,6 +65,10 @@ public class MountBench
 
     [Benchmark]
     public bool MountOnBearing() => Mount();
+
+    /// <summary>The same step with nothing mounted, as the baseline of the one after a mount.</summary>
+    [Benchmark(Baseline = true)]
+    public void NextStepWithoutMount() => host.RunFrame(0.02f);
 
     [Benchmark]
     public bool MountOnBearingAndNextStep()

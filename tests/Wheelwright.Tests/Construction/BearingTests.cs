@@ -313,5 +313,54 @@ public class BearingTests
         Assert.True(error < 2f, $"{error} degrees off, at {hidden.Transform.Rotation}");
     }
 
+    [Fact]
+    public void A_neutral_mounted_part_spins_freely_about_the_face_normal_and_not_about_any_other_axis()
+    {
+        using var host = Host.Headless();
+        GameSingletons();
+        GameLayers.Build();
+        RegisterPrefabs();
+        var terrain = TerrainConstruction();
+        var carrier = Place(terrain, P(0, 6, 0));
+        var bearing = PlaceBearing(carrier, Vector3.UnitX);
+        // A collider a little inside its cell, so that the part does not rub on the carrier face it turns against.
+        var template = BlockTemplates.CreateLightBlock();
+        template.GetComponent<BoxCollider>()!.Size = new Vector3(0.46f);
+        var copy = SceneObject.Instantiate(template, Centre(P(1, 6, 0)), Quaternion.Identity, terrain.Transform);
+        var mounted = copy.GetComponent<Block>()!;
+        Assert.True(BearingMount.Mount(mounted, carrier, terrain));
+        var body = bearing.GetConnectedBuilding()!.GetRigidbody()!;
+        host.RunFrames(2);
+
+        body.AngularVelocity = new Vector3(3f, 3f, 3f);
+        host.RunSeconds(0.5f);
+
+        Assert.InRange(body.AngularVelocity.X, 2.5f, 3.05f);
+        Assert.True(new Vector2(body.AngularVelocity.Y, body.AngularVelocity.Z).Length() < 0.05f, $"spin {body.AngularVelocity}");
+        Assert.True((mounted.Transform.Position - Centre(P(1, 6, 0))).Length() < 0.02f, $"at {mounted.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_carrier_split_off_into_a_new_construction_keeps_its_mounted_part_jointed_to_the_new_body()
+    {
+        using var host = Host.Headless();
+        GameSingletons();
+        RegisterPrefabs();
+        var b = Free();
+        var chain = Place(b, P(0, 0, 0), P(1, 0, 0));
+        var carrier = Place(b, P(2, 0, 0));
+        var bearing = PlaceBearing(carrier, Vector3.UnitY);
+        Assert.True(MountBlock(carrier, Vector3.UnitY).Mounted);
+        var joint = Joint(bearing);
+
+        b.Delete(chain[1]);
+
+        var moved = carrier.GetBuilding()!;
+        Assert.NotSame(b, moved);
+        Assert.Same(moved.GetRigidbody(), joint.ConnectedBody);
+        Assert.Same(joint, carrier.GetJoint(BlockSide.Up));
+        Assert.Same(carrier.Transform, bearing.GetRootTr().Parent);
+    }
+
     private static void GameSingletons() => Wheelwright.Control.GameSingletons.ResetForTests();
 }
