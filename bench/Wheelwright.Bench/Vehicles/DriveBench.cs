@@ -44,17 +44,21 @@ public class DriveBench
 
         bool car = Vehicle.StartsWith("car", StringComparison.Ordinal);
         var (sx, sy, sz) = car ? (4, 1, 6) : (10, 10, 10);
-        var wheelRows = car ? new[] { 0, sz - 1 } : Enumerable.Range(0, 8).ToArray();
+        // Wheels a cell apart at least, so that no two touch: on the big block five per side roll on the ground and
+        // three more per side turn higher up.
+        var wheelCells = car
+            ? new[] { (0, 0), (0, sz - 1) }
+            : new[] { (0, 0), (0, 2), (0, 4), (0, 6), (0, 8), (3, 1), (3, 5), (3, 9) };
         var building = Frame(sx, sy, sz, out var blocks);
         var rules = ConnectionRules.Get();
         var engine = Device(ItemType.Engine, building, new Vector3(0, sy * 0.5f + 0.25f, 0.25f));
         var seatPort = Device(ItemType.DriverSeat, building, new Vector3(0.5f, sy * 0.5f + 0.25f, 0.25f));
         rules.Toggle(engine, seatPort);
-        foreach (int z in wheelRows)
+        foreach (var (y, z) in wheelCells)
         {
             foreach (var (x, normal) in new[] { (0, -Vector3.UnitX), (sx - 1, Vector3.UnitX) })
             {
-                var bearing = Wheel(building, blocks[(x, 0, z)], normal);
+                var bearing = Wheel(building, blocks[(x, y, z)], normal);
                 rules.Toggle(bearing.GetPort()!, engine);
                 // Facing the other way, the right side's wheels turn the car's way only with their port flipped.
                 if (normal.X > 0) bearing.GetPort()!.SwitchArrowsWay();
@@ -86,8 +90,8 @@ public class DriveBench
     {
         var lightBlock = BlockTemplates.CreateLightBlock();
         var building = Building.InstanceNewBuilding();
-        // Wheels of radius 0.3 under block centres at 0.3 keep the frame just off the ground.
-        building.Transform.Position = new Vector3(0, 0.05f, 0);
+        // Wheels of radius 0.45 level with the bottom blocks' centres hold the frame 0.2 off the ground.
+        building.Transform.Position = new Vector3(0, 0.21f, 0);
         blocks = new Dictionary<(int, int, int), Block>();
         for (int x = 0; x < sx; x++)
             for (int y = 0; y < sy; y++)
@@ -111,7 +115,7 @@ public class DriveBench
         var bearing = copy.GetComponentInChildren<Bearing>(includeInactive: true)!;
         bearing.OnInstantiate();
         carrier.SetBearing(bearing);
-        var wheel = SceneObject.Instantiate(WheelTemplate(), carrier.Transform.Position + normal * GameConstants.CellSize, Quaternion.Identity, building.Transform);
+        var wheel = SceneObject.Instantiate(WheelTemplate(normal), carrier.Transform.Position + normal * GameConstants.CellSize, Quaternion.Identity, building.Transform);
         BearingMount.Mount(wheel.GetComponent<Block>()!, carrier, building);
         return bearing;
     }
@@ -128,12 +132,15 @@ public class DriveBench
         return copy.GetComponent<Port>()!;
     }
 
-    private static GameObject WheelTemplate()
+    // Round, larger than a cell and set outward from its cell, so that it reaches below the frame and never rubs the carrier's face.
+    private static GameObject WheelTemplate(Vector3 outward)
     {
         var root = GameObject.CreateTemplate("Wheel");
         root.Layer = Layers.Building;
         root.AddComponent<Block>();
-        root.AddComponent<SphereCollider>().Radius = 0.3f;
+        var collider = root.AddComponent<SphereCollider>();
+        collider.Radius = 0.45f;
+        collider.Center = outward * 0.25f;
         return root;
     }
 

@@ -42,15 +42,27 @@ public sealed class DrivingTests : IDisposable
         frame.GetRigidbody()!.IsKinematic = true;
         var blocks = Place(frame, P(0, 0, 0), P(1, 0, 0), P(2, 0, 0));
         driven = PlaceBearing(blocks[2], Vector3.UnitX);
-        Assert.True(MountBlock(blocks[2], Vector3.UnitX).Mounted);
+        Assert.True(MountWheel(blocks[2], Vector3.UnitX));
         steered = PlaceBearing(blocks[0], -Vector3.UnitX);
-        Assert.True(MountBlock(blocks[0], -Vector3.UnitX).Mounted);
+        Assert.True(MountWheel(blocks[0], -Vector3.UnitX));
         engine = Device(ItemType.Engine, new Vector3(0, 5, 0));
         seat = Device(ItemType.DriverSeat, new Vector3(1, 5, 0));
         host.RunFrames(1);
     }
 
     public void Dispose() => host.Dispose();
+
+    // A round wheel clear of the carrier's face, so that nothing rubs against the drive.
+    private static bool MountWheel(Block carrier, Vector3 normal)
+    {
+        var template = GameObject.CreateTemplate("Wheel");
+        template.Layer = Layers.Building;
+        template.AddComponent<Block>();
+        template.AddComponent<SphereCollider>().Radius = 0.2f;
+        var building = carrier.GetBuilding()!;
+        var wheel = SceneObject.Instantiate(template, carrier.Transform.Position + normal * GameConstants.CellSize, building.Transform.Rotation, building.Transform);
+        return Wheelwright.Items.BearingMount.Mount(wheel.GetComponent<Block>()!, carrier, building);
+    }
 
     private DriverSeat Seat => Main<DriverSeat>(seat);
 
@@ -75,11 +87,11 @@ public sealed class DrivingTests : IDisposable
 
         Assert.Equal(5f, Main<Engine>(engine).Speed);
         float forward = Turning(driven).AngularVelocity.X;
-        Assert.InRange(MathF.Abs(forward), 4.5f, 5.5f);
+        Assert.InRange(MathF.Abs(forward), 4.75f, 5.25f);
 
         driven.GetPort()!.SwitchArrowsWay();
         host.RunFrames(25);
-        Assert.InRange(Turning(driven).AngularVelocity.X, -MathF.Sign(forward) * 5.5f, -MathF.Sign(forward) * 4.5f);
+        Assert.InRange(-MathF.Sign(forward) * Turning(driven).AngularVelocity.X, 4.75f, 5.25f);
 
         // Released, the engine coasts down and so does the wheel.
         Seat.Clear();
@@ -215,5 +227,17 @@ public sealed class DrivingTests : IDisposable
         Assert.Empty(Seat.SteeringBearings);
         Assert.Equal(Vector3.Zero, joint.TargetAngularVelocity);
         Assert.Equal(angle, joint.TargetRotation);
+    }
+
+    [Fact]
+    public void An_engine_that_no_seat_drives_keeps_pushing_its_speed_into_its_bearing()
+    {
+        rules.Toggle(engine, driven.GetPort()!);
+        Main<Engine>(engine).Speed = 3f;
+        host.RunFrames(60);
+
+        Assert.Equal(3f, Main<Engine>(engine).Speed);
+        Assert.Equal(3f, driven.GetConnectedBuilding()!.GetJoint()!.TargetAngularVelocity.Length(), 1e-5f);
+        Assert.InRange(MathF.Abs(Turning(driven).AngularVelocity.X), 2.85f, 3.15f);
     }
 }
