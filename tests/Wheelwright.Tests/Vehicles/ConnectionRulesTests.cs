@@ -108,7 +108,7 @@ public sealed class ConnectionRulesTests : IDisposable
         Assert.Empty(seat.Connections);
         Assert.Empty(Listed(secondEngine));
         Assert.Empty(Listed(seat));
-        Assert.Equal(new Component[] { Main<Bearing>(bearing) }, Listed(engine));
+        Assert.Equal(new Component[] { DeviceOn<Bearing>(bearing) }, Listed(engine));
         Assert.Equal(1, pool.Transform.ChildCount);
 
         rules.Toggle(engine, bearing);
@@ -117,7 +117,7 @@ public sealed class ConnectionRulesTests : IDisposable
 
         rules.Toggle(bearing, seat);
         Assert.Single(bearing.Connections);
-        Assert.Equal(new Component[] { Main<Bearing>(bearing) }, Listed(seat));
+        Assert.Equal(new Component[] { DeviceOn<Bearing>(bearing) }, Listed(seat));
         rules.Toggle(bearing, engine);
         Assert.Empty(engine.Connections);
         Assert.Empty(host.Log.Entries);
@@ -133,16 +133,16 @@ public sealed class ConnectionRulesTests : IDisposable
         rules.Toggle(engine, first);
         rules.Toggle(second, engine);
         rules.Toggle(jet, first);
-        Main<Engine>(engine).Speed = 3f;
-        Main<JetEngine>(jet).Speed = 25f;
+        DeviceOn<Engine>(engine).Speed = 3f;
+        DeviceOn<JetEngine>(jet).Speed = 25f;
 
         rules.Toggle(first, engine);
         rules.Toggle(jet, first);
 
-        Assert.Equal(0f, Main<Engine>(engine).Speed);
-        Assert.Equal(0f, Main<JetEngine>(jet).Speed);
+        Assert.Equal(0f, DeviceOn<Engine>(engine).Speed);
+        Assert.Equal(0f, DeviceOn<JetEngine>(jet).Speed);
         Assert.Empty(Listed(first));
-        Assert.Equal(new Component[] { Main<Engine>(engine) }, Listed(second));
+        Assert.Equal(new Component[] { DeviceOn<Engine>(engine) }, Listed(second));
         Assert.Same(second, Assert.Single(engine.Connections).From);
     }
 

@@ -31,9 +31,9 @@ public sealed class DriverSeatTests : IDisposable
         var seatPort = Device(ItemType.DriverSeat);
         var enginePort = Device(ItemType.Engine, new(2, 0, 0));
         rules.Toggle(enginePort, seatPort);
-        var engine = Main<Engine>(enginePort);
+        var engine = DeviceOn<Engine>(enginePort);
         engine.MaxSpeed = maxSpeed;
-        return (Main<DriverSeat>(seatPort), engine);
+        return (DeviceOn<DriverSeat>(seatPort), engine);
     }
 
     [Theory]
@@ -108,7 +108,7 @@ public sealed class DriverSeatTests : IDisposable
         var (seat, engine) = SeatWithEngine(maxSpeed);
         var jetPort = Device(ItemType.JetEngine, new(0, 3, 0));
         rules.Toggle(jetPort, seat.GetComponentInChildren<Port>()!);
-        var jet = Main<JetEngine>(jetPort);
+        var jet = DeviceOn<JetEngine>(jetPort);
         jet.MaxSpeed = maxSpeed;
         float bound = maxSpeed > 0f ? Math.Min(maxSpeed, float.MaxValue) : 0f;
         var speeds = new List<float>();

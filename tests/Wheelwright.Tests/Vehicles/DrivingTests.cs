@@ -64,7 +64,7 @@ public sealed class DrivingTests : IDisposable
         return Wheelwright.Items.BearingMount.Mount(wheel.GetComponent<Block>()!, carrier, building);
     }
 
-    private DriverSeat Seat => Main<DriverSeat>(seat);
+    private DriverSeat Seat => DeviceOn<DriverSeat>(seat);
 
     private static Rigidbody Turning(Bearing bearing) => bearing.GetConnectedBuilding()!.GetRigidbody()!;
 
@@ -85,7 +85,7 @@ public sealed class DrivingTests : IDisposable
         Seat.SpeedUp();
         host.RunFrames(100);
 
-        Assert.Equal(5f, Main<Engine>(engine).Speed);
+        Assert.Equal(5f, DeviceOn<Engine>(engine).Speed);
         float forward = Turning(driven).AngularVelocity.X;
         Assert.InRange(MathF.Abs(forward), 4.75f, 5.25f);
 
@@ -96,7 +96,7 @@ public sealed class DrivingTests : IDisposable
         // Released, the engine coasts down and so does the wheel.
         Seat.Clear();
         host.RunFrames(150);
-        Assert.Equal(0f, Main<Engine>(engine).Speed);
+        Assert.Equal(0f, DeviceOn<Engine>(engine).Speed);
         Assert.InRange(Turning(driven).AngularVelocity.X, -0.2f, 0.2f);
     }
 
@@ -143,7 +143,7 @@ public sealed class DrivingTests : IDisposable
         Assert.Equal(BearingDrives.Neutral, steer.AngularXDrive);
         Assert.Equal(Vector3.Zero, drive.TargetAngularVelocity);
         Assert.False(driven.GetPort()!.View!.IsArrowsEnabled());
-        Assert.Empty(Main<Engine>(engine).DrivenBearings);
+        Assert.Empty(DeviceOn<Engine>(engine).DrivenBearings);
         Assert.Empty(Seat.SteeringBearings);
     }
 
@@ -155,7 +155,7 @@ public sealed class DrivingTests : IDisposable
         rules.Toggle(seat, engine);
         rules.Toggle(engine, otherSeat);
         var lines = engine.Connections.Select(c => c.Line).ToList();
-        Main<Engine>(engine).Speed = 4f;
+        DeviceOn<Engine>(engine).Speed = 4f;
 
         PortLookup.RemovePorts(engine.MainObject!);
 
@@ -163,10 +163,10 @@ public sealed class DrivingTests : IDisposable
         Assert.Empty(driven.GetPort()!.Connections);
         Assert.Empty(seat.Connections);
         Assert.Empty(otherSeat.Connections);
-        Assert.Empty(Main<Engine>(engine).DrivenBearings);
+        Assert.Empty(DeviceOn<Engine>(engine).DrivenBearings);
         Assert.Empty(Seat.Engines);
-        Assert.Empty(Main<DriverSeat>(otherSeat).Engines);
-        Assert.Equal(0f, Main<Engine>(engine).Speed);
+        Assert.Empty(DeviceOn<DriverSeat>(otherSeat).Engines);
+        Assert.Equal(0f, DeviceOn<Engine>(engine).Speed);
         Assert.Equal(BearingDrives.Neutral, driven.GetConnectedBuilding()!.GetJoint()!.AngularXDrive);
         Assert.Equal(3, pool.FreeCount);
         Assert.All(lines, l => Assert.False(l.GameObject.ActiveSelf));
@@ -233,10 +233,10 @@ public sealed class DrivingTests : IDisposable
     public void An_engine_that_no_seat_drives_keeps_pushing_its_speed_into_its_bearing()
     {
         rules.Toggle(engine, driven.GetPort()!);
-        Main<Engine>(engine).Speed = 3f;
+        DeviceOn<Engine>(engine).Speed = 3f;
         host.RunFrames(60);
 
-        Assert.Equal(3f, Main<Engine>(engine).Speed);
+        Assert.Equal(3f, DeviceOn<Engine>(engine).Speed);
         Assert.Equal(3f, driven.GetConnectedBuilding()!.GetJoint()!.TargetAngularVelocity.Length(), 1e-5f);
         Assert.InRange(MathF.Abs(Turning(driven).AngularVelocity.X), 2.85f, 3.15f);
     }

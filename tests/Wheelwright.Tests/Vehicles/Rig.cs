@@ -75,15 +75,15 @@ internal static class Rig
         return go.GetComponentInChildren<Port>(includeInactive: true)!;
     }
 
-    public static T Main<T>(Port port) where T : Component => port.MainObject!.GetComponent<T>()!;
+    public static T DeviceOn<T>(Port port) where T : Component => port.MainObject!.GetComponent<T>()!;
 
     /// <summary>The device component that the port's kind names.</summary>
     public static Component DeviceOf(Port port) => port.Type switch
     {
-        ItemType.Bearing => Main<Bearing>(port),
-        ItemType.Engine => Main<Engine>(port),
-        ItemType.JetEngine => Main<JetEngine>(port),
-        _ => Main<DriverSeat>(port),
+        ItemType.Bearing => DeviceOn<Bearing>(port),
+        ItemType.Engine => DeviceOn<Engine>(port),
+        ItemType.JetEngine => DeviceOn<JetEngine>(port),
+        _ => DeviceOn<DriverSeat>(port),
     };
 
     /// <summary>Everything the device lists of the port's part hold: an engine's bearings, a seat's three lists.</summary>

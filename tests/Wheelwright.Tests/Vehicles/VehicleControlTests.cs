@@ -37,7 +37,7 @@ public sealed class VehicleControlTests : IDisposable
     {
         var seatPort = Device(ItemType.DriverSeat, position);
         foreach (var kind in wired) rules.Toggle(Device(kind, position + new Vector3(1, 0, 0)), seatPort);
-        return Main<DriverSeat>(seatPort);
+        return DeviceOn<DriverSeat>(seatPort);
     }
 
     private void AssertOnFoot()
