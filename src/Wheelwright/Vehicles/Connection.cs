@@ -20,4 +20,8 @@ public sealed class Connection
 
     /// <summary>The second port given when the wire was made.</summary>
     public Port To { get; }
+
+    /// <summary>Whether the wire's ends are these two ports, in either order.</summary>
+    public bool Joins(Port a, Port b)
+        => (ReferenceEquals(From, a) && ReferenceEquals(To, b)) || (ReferenceEquals(From, b) && ReferenceEquals(To, a));
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Wheelwright.Construction;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
 
@@ -8,15 +10,72 @@ public sealed class ConnectionLinesPool : Behaviour
 {
     private static ConnectionLinesPool? instance;
 
+    // Used as a stack: wiring and unwiring never make or destroy a line object once the pool is warm.
+    [RuntimeState] private readonly List<LineRenderer> pool = new();
+
+    // The wires now drawn. The ports move the ends in each physics step, before the bodies move; the ends are set
+    // again after the frame's steps so that a wire meets its ports in every frame drawn, not one step behind them.
+    [RuntimeState] private readonly List<Connection> drawn = new();
+
     /// <summary>The registered pool, or none before one registers.</summary>
     public static ConnectionLinesPool? Get() => instance.IsAlive() ? instance : null;
 
-    /// <summary>An active line, reused from the pool or copied from the template.</summary>
-    public LineRenderer? Create() => null;
+    /// <summary>Lines waiting to be reused.</summary>
+    public int FreeCount => pool.Count;
 
-    /// <summary>Puts a line back into the pool.</summary>
+    /// <summary>An active line under the pool, reused from the pool or copied from the template.</summary>
+    public LineRenderer Create()
+    {
+        while (pool.Count > 0)
+        {
+            var line = pool[^1];
+            pool.RemoveAt(pool.Count - 1);
+            if (!line.IsAlive()) continue;
+            line.GameObject.SetActive(true);
+            return line;
+        }
+        var copy = NewLine(Transform);
+        // A template kept inactive would otherwise give a wire that never shows.
+        copy.GameObject.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>Puts a line back into the pool: under the pool's object, where it was in the world, inactive.</summary>
     public void Release(LineRenderer line)
     {
+        if (!line.IsAlive() || pool.Contains(line)) return;
+        drawn.RemoveAll(wire => ReferenceEquals(wire.Line, line));
+        line.Transform.SetParent(Transform, worldPositionStays: true);
+        line.GameObject.SetActive(false);
+        pool.Add(line);
+    }
+
+    /// <summary>Keeps a wire's line on its two ports in every frame until its line is released.</summary>
+    internal void Follow(Connection wire) => drawn.Add(wire);
+
+    /// <summary>A copy of the wire-line template under a parent; a plain line when the scene has no template.</summary>
+    internal static LineRenderer NewLine(Transform? parent)
+    {
+        var prefabs = Prefabs.Get();
+        var template = prefabs.IsAlive() ? prefabs.ConnectionLine : null;
+        if (template.IsAlive()) return Instantiate(template, parent);
+        Log.Error("Prefabs has no ConnectionLine template; the wire is drawn as a plain line");
+        var go = new GameObject("ConnectionLine", parent);
+        var line = go.AddComponent<LineRenderer>();
+        line.Width = 0.05f;
+        line.SetPosition(0, Vector3.Zero);
+        line.SetPosition(1, Vector3.Zero);
+        return line;
+    }
+
+    protected override void LateUpdate()
+    {
+        foreach (var wire in drawn)
+        {
+            if (!wire.Line.IsAlive() || !wire.From.IsAlive() || !wire.To.IsAlive()) continue;
+            wire.Line.SetPosition(0, wire.From.Transform.Position);
+            wire.Line.SetPosition(1, wire.To.Transform.Position);
+        }
     }
 
     protected override void Awake()

@@ -18,5 +18,22 @@ public sealed class Engine : Behaviour
 
     public void Add(Bearing bearing) => drivenBearings.Add(bearing);
 
-    public void Remove(Bearing bearing) => drivenBearings.Remove(bearing);
+    /// <summary>Stops the bearing's drive, then lets go of it.</summary>
+    public void Remove(Bearing bearing)
+    {
+        if (bearing.IsAlive()) bearing.SetSpeed(0f);
+        drivenBearings.Remove(bearing);
+    }
+
+    /// <summary>The bound the seat ramps and limits the speed to: a negative or undefined maximum counts as 0.</summary>
+    internal static float Bound(float maxSpeed) => maxSpeed > 0f ? Math.Min(maxSpeed, float.MaxValue) : 0f;
+
+    // An engine no seat drives keeps its speed and goes on pushing it.
+    protected override void FixedUpdate()
+    {
+        foreach (var bearing in drivenBearings)
+        {
+            if (bearing.IsAlive()) bearing.SetSpeed(Speed);
+        }
+    }
 }

@@ -41,8 +41,15 @@ public sealed class ViewSwitch
         }
     }
 
-    /// <summary>The view switch, made on first use.</summary>
-    public static ViewSwitch Get() => instance ??= new ViewSwitch();
+    /// <summary>The view switch, made on first use; that first use also caches the main camera.</summary>
+    public static ViewSwitch Get()
+    {
+        if (instance is not null) return instance;
+        instance = new ViewSwitch();
+        // Cached while the first-person camera is surely the main one, so that the swap never looks it up in the vehicle.
+        instance.mainCamera = Camera.Main;
+        return instance;
+    }
 
     /// <summary>The first-person camera; it stays the main camera while the vehicle view hides it.</summary>
     public static Camera? GetMainCamera()
