@@ -66,12 +66,16 @@ internal sealed class RaylibInput : IInputDevice
         buttonsNow.CopyTo(buttonsBefore, 0);
         foreach (var b in Buttons) buttonsNow[(int)b] = Raylib.IsMouseButtonDown(RaylibKeys.ToRaylib(b));
 
+        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A resize moves a locked pointer too: the window system pulls it inside the new edges and back to the
+        // new centre. Taken as mouse movement, that jump would turn the player's view.
+        if (size != ScreenSize && ScreenSize != Vector2.Zero) discardFrames = FramesToSettle;
+        ScreenSize = size;
         MousePosition = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();
         MouseDelta = discardFrames > 0 ? Vector2.Zero : delta;
         if (discardFrames > 0) discardFrames--;
         WheelDelta = Raylib.GetMouseWheelMove();
-        ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         int count = Raylib.GetTouchPointCount();
         if (touches.Length != count) touches = new TouchPoint[count];
