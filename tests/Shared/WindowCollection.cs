@@ -1,3 +1,5 @@
+using Wheelwright.Platform.Hosting;
+
 namespace Wheelwright.Testing;
 
 /// <summary>Window tests share one native window system and never run side by side.</summary>
@@ -6,6 +8,9 @@ public sealed class WindowCollection
 {
     public const string Name = "Window";
 
-    /// <summary>Why a window test is skipped.</summary>
-    public const string NoDisplay = "No display (DISPLAY is unset); .ci/run provides one with Xvfb";
+    private static readonly Lazy<string?> skipReason = new(() =>
+        DisplayProbe.CanOpen(out var problem) ? null : $"No display: {problem} (.ci/run provides one with Xvfb)");
+
+    /// <summary>Why window tests are skipped in this run, or none when a window can be opened. Probed once per run.</summary>
+    public static string? NoDisplay => skipReason.Value;
 }

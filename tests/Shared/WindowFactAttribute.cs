@@ -1,12 +1,10 @@
-using Wheelwright.Platform.Hosting;
-
 namespace Wheelwright.Testing;
 
-/// <summary>A test that needs a real window; skipped where no display is reachable.</summary>
+/// <summary>A test that needs a real window; skipped, with the reason, where no window can be opened on the display.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!WindowHost.HasDisplay) Skip = WindowCollection.NoDisplay;
+        if (WindowCollection.NoDisplay is { } reason) Skip = reason;
     }
 }

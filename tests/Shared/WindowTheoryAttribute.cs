@@ -1,12 +1,10 @@
-using Wheelwright.Platform.Hosting;
-
 namespace Wheelwright.Testing;
 
-/// <summary>A table of cases that need a real window; skipped where no display is reachable.</summary>
+/// <summary>A table of cases that need a real window; skipped, with the reason, where no window can be opened on the display.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()
     {
-        if (!WindowHost.HasDisplay) Skip = WindowCollection.NoDisplay;
+        if (WindowCollection.NoDisplay is { } reason) Skip = reason;
     }
 }

@@ -12,15 +12,20 @@ namespace Wheelwright.Bench.Rendering;
 
 /// <summary>
 /// One drawn frame of 2,000 lit boxes in a window, through the game's renderer and, for comparison, through a bare
-/// Raylib loop drawing the same boxes with its default unlit material. Needs a display (DISPLAY=:99 under Xvfb).
+/// Raylib loop drawing the same boxes. Both draw with the game's lit shader under the same light, so the ratio is
+/// what the renderer's own work costs, not a difference between shaders. Needs a display (DISPLAY=:99 under Xvfb).
 /// </summary>
 public class FrameBench
 {
     private WindowHost? window;
     private Raylib_cs.Mesh bareMesh;
-    private Raylib_cs.Material bareMaterial;
+    private LitShader? bareShader;
     private Matrix4x4[] bareTransforms = Array.Empty<Matrix4x4>();
     private bool bareOpen;
+    private static readonly GameColor Box = new(0.8f, 0.3f, 0.2f);
+    private static readonly Raylib_cs.Color BoxColor = Box.ToRaylib();
+    // The renderer's default light, which the game side draws under.
+    private static readonly Renderer Light = new();
 
     [GlobalSetup(Target = nameof(GameRenderer))]
     public void SetupGame()
@@ -36,7 +41,7 @@ public class FrameBench
             go.Transform.Position = c;
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
-            r.Material.Color = new GameColor(0.8f, 0.3f, 0.2f);
+            r.Material.Color = Box;
         }
         window.RunFrames(2);
     }
@@ -49,9 +54,9 @@ public class FrameBench
         Raylib.InitWindow(BoxField.Width, BoxField.Height, "Frame bench");
         bareOpen = true;
         bareMesh = Raylib.GenMeshCube(BoxField.BoxSize, BoxField.BoxSize, BoxField.BoxSize);
-        bareMaterial = Raylib.LoadMaterialDefault();
+        bareShader = new LitShader();
         // Raylib's own frame is right-handed: the same field seen from the same place has z negated.
-        bareTransforms = BoxField.Centers().Select(c => Raymath.MatrixTranslate(c.X, c.Y, -c.Z)).ToArray();
+        bareTransforms = BoxField.Centers().Select(c => Matrix4x4.CreateTranslation(c.X, c.Y, -c.Z)).ToArray();
     }
 
     [GlobalCleanup]
@@ -59,7 +64,7 @@ public class FrameBench
     {
         window?.Dispose();
         if (!bareOpen) return;
-        Raylib.UnloadMaterial(bareMaterial);
+        bareShader?.Dispose();
         Raylib.UnloadMesh(bareMesh);
         Raylib.CloseWindow();
     }
@@ -74,7 +79,8 @@ public class FrameBench
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.BeginMode3D(camera);
-        foreach (var t in bareTransforms) Raylib.DrawMesh(bareMesh, bareMaterial, t);
+        bareShader!.SetLight(GameToGl.Direction(Light.LightDirection), Light.AmbientLight);
+        foreach (var t in bareTransforms) bareShader.Draw(bareMesh, BoxColor, t);
         Raylib.EndMode3D();
         Raylib.EndDrawing();
     }

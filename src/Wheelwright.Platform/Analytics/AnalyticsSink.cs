@@ -24,6 +24,7 @@ public sealed class AnalyticsSink : HostService
     private readonly List<string> lines = new();
     private SecretText key = SecretText.Empty;
     private bool crashHandlerInstalled;
+    private bool writeWarned;
 
     /// <summary>The session started last on this host, or a disabled one.</summary>
     public AnalyticsSession Session { get; private set; } = AnalyticsSession.Disabled;
@@ -60,13 +61,15 @@ public sealed class AnalyticsSink : HostService
         Session = session;
         if (options.CrashReporting) InstallCrashHandler();
         else RemoveCrashHandler();
-        Write(session, "session", w =>
+        bool written = Write(session, "session", w =>
         {
             w.WriteBoolean("crashReporting", options.CrashReporting);
             w.WriteBoolean("logging", options.Logging);
             w.WriteString("logLevel", options.LogLevel.ToString());
         });
-        Tell(session, AnalyticsLogLevel.Info, $"Analytics session {session.Id} started");
+        Tell(session, AnalyticsLogLevel.Info, written
+            ? $"Analytics session {session.Id} started"
+            : $"Analytics session {session.Id} started; it is not being recorded, since the analytics file cannot be written");
         return session;
     }
 
@@ -77,21 +80,25 @@ public sealed class AnalyticsSink : HostService
             Tell(session, AnalyticsLogLevel.Warn, "Analytics event without a name ignored");
             return;
         }
-        Write(session, "event", w => w.WriteString("name", Clip(eventName)));
-        Tell(session, AnalyticsLogLevel.Debug, $"Analytics event \"{eventName}\" logged");
+        bool written = Write(session, "event", w => w.WriteString("name", Clip(eventName)));
+        Tell(session, AnalyticsLogLevel.Debug, written
+            ? $"Analytics event \"{eventName}\" logged"
+            : $"Analytics event \"{eventName}\" not logged: the analytics file cannot be written");
     }
 
     internal void RecordCrash(Exception exception)
     {
         var session = Session;
         if (!session.IsEnabled || !session.Options.CrashReporting) return;
-        Write(session, "crash", w =>
+        bool written = Write(session, "crash", w =>
         {
             w.WriteString("exception", exception.GetType().FullName);
             w.WriteString("message", Clip(exception.Message));
             w.WriteString("stack", Clip(exception.ToString()));
         });
-        Tell(session, AnalyticsLogLevel.Error, $"Analytics recorded a crash: {exception.GetType().Name}");
+        Tell(session, AnalyticsLogLevel.Error, written
+            ? $"Analytics recorded a crash: {exception.GetType().Name}"
+            : $"Analytics could not record a crash: {exception.GetType().Name}");
     }
 
     internal void OnUnhandledException(object? sender, UnhandledExceptionEventArgs e)
@@ -115,7 +122,8 @@ public sealed class AnalyticsSink : HostService
         crashHandlerInstalled = false;
     }
 
-    private void Write(AnalyticsSession session, string type, Action<Utf8JsonWriter> fields)
+    /// <summary>Writes one line; false when it could not be put in the file.</summary>
+    private bool Write(AnalyticsSession session, string type, Action<Utf8JsonWriter> fields)
     {
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
@@ -132,11 +140,11 @@ public sealed class AnalyticsSink : HostService
         {
             lines.Add(line);
             if (lines.Count > MaxKeptLines) lines.RemoveRange(0, lines.Count - MaxKeptLines);
-            if (FilePath is not null) Append(session, FilePath, line + "\n");
+            return FilePath is null || Append(session, FilePath, line + "\n");
         }
     }
 
-    private void Append(AnalyticsSession session, string path, string text)
+    private bool Append(AnalyticsSession session, string path, string text)
     {
         try
         {
@@ -144,10 +152,15 @@ public sealed class AnalyticsSink : HostService
             var info = new FileInfo(path);
             if (info.Exists && info.Length + Encoding.UTF8.GetByteCount(text) > MaxFileBytes) File.Move(path, path + ".1", overwrite: true);
             File.AppendAllText(path, text);
+            writeWarned = false;
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Tell(session, AnalyticsLogLevel.Warn, $"Analytics file {path} could not be written: {ex.Message}");
+            // Every event would fail the same way; said once, as preferences do, until a write works again.
+            if (!writeWarned) Tell(session, AnalyticsLogLevel.Warn, $"Analytics file {path} could not be written: {ex.Message}");
+            writeWarned = true;
+            return false;
         }
     }
 

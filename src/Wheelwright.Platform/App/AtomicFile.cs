@@ -26,6 +26,43 @@ internal static class AtomicFile
         }
     }
 
+    /// <summary>How old a temporary file must be before it counts as left behind, not as another copy of the game mid-write.</summary>
+    public static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="path"/> left behind when the game was killed
+    /// mid-write. Only names of the form this writer makes are touched.
+    /// </summary>
+    public static void RemoveStaleTemps(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var prefix = $".{Path.GetFileName(path)}.";
+        string[] found;
+        try
+        {
+            if (!Directory.Exists(directory)) return;
+            found = Directory.GetFiles(directory, prefix + "*.tmp");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        var cutoff = DateTime.UtcNow - StaleAfter;
+        foreach (var temp in found)
+        {
+            var name = Path.GetFileName(temp);
+            var middle = name[prefix.Length..^".tmp".Length];
+            if (middle.Length != 32 || !Guid.TryParseExact(middle, "N", out _)) continue;
+            try
+            {
+                if (File.GetLastWriteTimeUtc(temp) < cutoff) File.Delete(temp);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+
     /// <summary>Moves a damaged file out of the way under a name of its own, or returns none when it cannot.</summary>
     public static string? KeepAside(string path)
     {

@@ -88,6 +88,8 @@ public sealed class PrefsStore : HostService
         var dir = Host.Service<UserDirectories>().ConfigDirectory;
         if (dir is null) return;
         FilePath = Path.Combine(dir, FileName);
+        // A kill mid-write leaves the write's temporary file behind; nothing else would ever remove it.
+        AtomicFile.RemoveStaleTemps(FilePath);
         Load(FilePath);
     }
 

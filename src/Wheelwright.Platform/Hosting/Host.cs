@@ -30,7 +30,7 @@ public sealed class Host : IDisposable
     public static Host Headless() => new(headless: true);
 
     /// <summary>A fresh world for the window host; it becomes the current host of this thread.</summary>
-    internal static Host ForWindow() => new(headless: false) { Log = { EchoToConsole = true } };
+    internal static Host ForWindow() => new(headless: false) { Log = { EchoToConsole = true, DeferEcho = true } };
 
     public bool IsHeadless { get; }
 
@@ -125,6 +125,8 @@ public sealed class Host : IDisposable
         if (!IsHeadless) ForEachService(static s => s.Draw());
         Scene.FlushDestroys();
         ForEachService(static s => s.EndFrame());
+        // The frame's log lines reach the console only now, so writing them never lengthens the work that made them.
+        Log.FlushEcho();
     }
 
     private void FixedStep()
@@ -158,8 +160,7 @@ public sealed class Host : IDisposable
         }
         catch (Exception ex)
         {
-            Wheelwright.Platform.Scene.Log.Error($"{ex.GetType().Name} in {s.GetType().Name}.{what}: {ex.Message}");
-            Wheelwright.Platform.Scene.Log.Detail(ex.ToString());
+            Wheelwright.Platform.Scene.Log.Error($"{ex.GetType().Name} in {s.GetType().Name}.{what}: {ex.Message}", ex);
         }
     }
 
@@ -172,6 +173,7 @@ public sealed class Host : IDisposable
         Scene.DestroyAll();
         foreach (var s in services.ToArray().Reverse()) Guard(s, "Shutdown", () => s.Shutdown());
         services.Clear();
+        Log.FlushEcho();
         disposed = true;
         current = previous == this ? null : previous;
     }

@@ -7,12 +7,16 @@ namespace Wheelwright.Platform.Hosting;
 /// <summary>Runs the game loop in a native window until the player closes it.</summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>The frame rate when the display does not say its refresh rate.</summary>
+    public const int DefaultFrameRate = 60;
+
     private bool open;
+    private volatile bool closeRequested;
 
     /// <summary>Opens a resizable window and a fresh host that draws into it.</summary>
     public WindowHost(string title, int width = 1280, int height = 720)
     {
-        if (!HasDisplay) throw new InvalidOperationException("No display: set DISPLAY or WAYLAND_DISPLAY to open a window");
+        if (!DisplayProbe.CanOpen(out var problem)) throw new InvalidOperationException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
@@ -24,19 +28,34 @@ public sealed class WindowHost : IDisposable
         Host.AddService(new Audio.AudioService(Audio.RaylibAudioOutput.OpenOrNull()));
     }
 
-    /// <summary>True when a desktop display is reachable.</summary>
-    public static bool HasDisplay =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>True when a window can be opened on the display.</summary>
+    public static bool HasDisplay => DisplayProbe.CanOpen(out _);
 
     public Host Host { get; }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>True once the player closed the window or <see cref="RequestClose"/> was called.</summary>
+    public bool CloseRequested => closeRequested || Raylib.WindowShouldClose();
+
+    /// <summary>Asks <see cref="Run"/> to end after the current frame, as closing the window does; safe from any thread.</summary>
+    public void RequestClose() => closeRequested = true;
+
+    /// <summary>The frames per second that <see cref="Run"/> holds to: the display's refresh rate where it is known.</summary>
+    public static int FrameRateFor(int refreshRate) => refreshRate > 0 ? refreshRate : DefaultFrameRate;
 
     /// <summary>Runs frames at the display's pace until the window is closed.</summary>
     public void Run()
     {
-        while (!Raylib.WindowShouldClose()) Host.RunFrame(Raylib.GetFrameTime());
+        // Vsync is only a hint, and software OpenGL ignores it: without a cap an idle frame loop takes every core.
+        Raylib.SetTargetFPS(FrameRateFor(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        try
+        {
+            while (!CloseRequested) Host.RunFrame(Raylib.GetFrameTime());
+        }
+        finally
+        {
+            // Test frames stepped by hand after a run are not held back.
+            Raylib.SetTargetFPS(0);
+        }
     }
 
     /// <summary>Runs a fixed number of frames of a given length, as tests do.</summary>

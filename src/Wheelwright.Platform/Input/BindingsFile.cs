@@ -16,16 +16,30 @@ public static class BindingsFile
         AllowTrailingCommas = true,
     };
 
+    /// <summary>The largest bindings file read. A hand-edited file is a few kilobytes; anything near this is not one.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>How many problems of one file are told one by one; the rest are counted in one line.</summary>
+    public const int MaxWarnings = 10;
+
     /// <summary>
     /// Loads a file over <paramref name="defaults"/>: what the file binds replaces the default of the same name.
-    /// A missing or unreadable file logs a warning and gives the defaults; a control it cannot read logs a warning and is left out.
+    /// A missing, unreadable or oversized file logs a warning and gives the defaults; a control it cannot read, or
+    /// a name the defaults do not have, logs a warning and is left out.
     /// </summary>
     public static InputBindings Load(string path, InputBindings defaults)
     {
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            using var stream = File.OpenRead(path);
+            if (stream.Length > MaxFileBytes)
+            {
+                Log.Warning($"Input bindings file \"{path}\" is larger than {MaxFileBytes / (1024 * 1024)} MB ({stream.Length} bytes); using the default bindings");
+                return defaults;
+            }
+            using var reader = new StreamReader(stream);
+            json = reader.ReadToEnd();
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -40,9 +54,13 @@ public static class BindingsFile
 
         try
         {
-            var parsed = Parse(json, out var problems);
-            foreach (var p in problems) Log.Warning($"Input bindings file \"{path}\": {p}");
-            return defaults.With(parsed);
+            var parsed = Parse(json, out var found);
+            var problems = new List<string>(found);
+            var known = KnownOnly(parsed, defaults, problems);
+            // A broken file can hold a problem on every line; a few tell the player what is wrong, a flood hides it.
+            foreach (var p in problems.Take(MaxWarnings)) Log.Warning($"Input bindings file \"{path}\": {p}");
+            if (problems.Count > MaxWarnings) Log.Warning($"Input bindings file \"{path}\": {problems.Count - MaxWarnings} more problems not shown");
+            return defaults.With(known);
         }
         catch (FormatException ex)
         {
@@ -50,6 +68,29 @@ public static class BindingsFile
             return defaults;
         }
     }
+
+    /// <summary>The bindings of names the game has (those of <paramref name="defaults"/>); every other name is a problem.</summary>
+    private static InputBindings KnownOnly(InputBindings parsed, InputBindings defaults, List<string> problems)
+    {
+        var b = new InputBindings.Builder();
+        foreach (var name in parsed.ActionNames)
+        {
+            if (defaults.HasAction(name) && parsed.TryGetAction(name, out var controls)) b.Action(name, controls);
+            else problems.Add($"action \"{name}\" is not an action of the game{Suggestion(name, defaults.ActionNames)}; left out");
+        }
+        foreach (var name in parsed.AxisNames)
+        {
+            if (defaults.TryGetAxis(name, out _) && parsed.TryGetAxis(name, out var axis)) b.Axis(name, axis);
+            else problems.Add($"axis \"{name}\" is not an axis of the game{Suggestion(name, defaults.AxisNames)}; left out");
+        }
+        return b.Build();
+    }
+
+    /// <summary>Names are case-sensitive; a name that differs only in case is almost surely the one meant.</summary>
+    private static string Suggestion(string name, IEnumerable<string> names)
+        => names.FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase)) is { } meant
+            ? $" (names are case-sensitive: \"{meant}\")"
+            : "";
 
     /// <summary>
     /// Reads bindings from JSON text. Throws a <see cref="FormatException"/> when the text is not a bindings document;

@@ -11,7 +11,7 @@ internal sealed class RaylibInput : IInputDevice
 {
     private static readonly MouseButton[] Buttons = Enum.GetValues<MouseButton>();
 
-    private readonly bool[] keysNow = new bool[RaylibKeys.All.Length + 1], keysBefore = new bool[RaylibKeys.All.Length + 1];
+    private readonly KeyStates keys = new();
     private readonly bool[] buttonsNow = new bool[Buttons.Length], buttonsBefore = new bool[Buttons.Length];
     private TouchPoint[] touches = Array.Empty<TouchPoint>();
     private bool locked, visible = true;
@@ -61,28 +61,34 @@ internal sealed class RaylibInput : IInputDevice
 
     public void Poll()
     {
-        keysNow.CopyTo(keysBefore, 0);
-        foreach (var key in RaylibKeys.All) keysNow[(int)key] = Raylib.IsKeyDown(RaylibKeys.ToRaylib(key));
+        // The window library queues every key that went down; a tap quicker than a frame is only seen there.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (RaylibKeys.TryFromRaylib((KeyboardKey)code, out var tapped)) keys.WentDown(tapped);
+        keys.Poll(key => Raylib.IsKeyDown(RaylibKeys.ToRaylib(key)));
         buttonsNow.CopyTo(buttonsBefore, 0);
         foreach (var b in Buttons) buttonsNow[(int)b] = Raylib.IsMouseButtonDown(RaylibKeys.ToRaylib(b));
 
+        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A resize moves a locked pointer too: the window system pulls it inside the new edges and back to the
+        // new centre. Taken as mouse movement, that jump would turn the player's view.
+        if (size != ScreenSize && ScreenSize != Vector2.Zero) discardFrames = FramesToSettle;
+        ScreenSize = size;
         MousePosition = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();
         MouseDelta = discardFrames > 0 ? Vector2.Zero : delta;
         if (discardFrames > 0) discardFrames--;
         WheelDelta = Raylib.GetMouseWheelMove();
-        ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         int count = Raylib.GetTouchPointCount();
         if (touches.Length != count) touches = new TouchPoint[count];
         for (int i = 0; i < count; i++) touches[i] = new TouchPoint(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
     }
 
-    public bool IsKeyDown(Key key) => keysNow[(int)key];
+    public bool IsKeyDown(Key key) => keys.IsDown(key);
 
-    public bool WasKeyPressed(Key key) => keysNow[(int)key] && !keysBefore[(int)key];
+    public bool WasKeyPressed(Key key) => keys.WasPressed(key);
 
-    public bool WasKeyReleased(Key key) => !keysNow[(int)key] && keysBefore[(int)key];
+    public bool WasKeyReleased(Key key) => keys.WasReleased(key);
 
     public bool IsMouseButtonDown(MouseButton button) => buttonsNow[(int)button];
 

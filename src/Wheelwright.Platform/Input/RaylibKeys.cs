@@ -8,6 +8,11 @@ internal static class RaylibKeys
     /// <summary>Every key we report, skipping <see cref="Key.None"/>.</summary>
     public static readonly Key[] All = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
+    private static readonly Dictionary<KeyboardKey, Key> FromRaylib = All.ToDictionary(ToRaylib);
+
+    /// <summary>Our key for a Raylib code; false for keys we do not report.</summary>
+    public static bool TryFromRaylib(KeyboardKey code, out Key key) => FromRaylib.TryGetValue(code, out key);
+
     public static KeyboardKey ToRaylib(Key key) => key switch
     {
         >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),

@@ -2,10 +2,14 @@ using System.Numerics;
 
 namespace Wheelwright.Platform.Input;
 
-/// <summary>An input device that tests drive: hold and release keys and buttons, move and scroll the mouse, touch.</summary>
+/// <summary>
+/// An input device that tests drive: hold and release keys and buttons, move and scroll the mouse, touch. Keys
+/// behave as the window's do: a key pressed and released again before the next frame still shows its press.
+/// </summary>
 public sealed class ScriptedInput : IInputDevice
 {
-    private readonly HashSet<Key> keysNext = new(), keysNow = new(), keysBefore = new();
+    private readonly HashSet<Key> keysNext = new();
+    private readonly KeyStates keys = new();
     private readonly HashSet<MouseButton> buttonsNext = new(), buttonsNow = new(), buttonsBefore = new();
     private readonly List<TouchPoint> touchesNext = new();
     private TouchPoint[] touchesNow = Array.Empty<TouchPoint>();
@@ -19,7 +23,10 @@ public sealed class ScriptedInput : IInputDevice
     public bool CursorVisible { get; set; } = true;
 
     /// <summary>Holds a key from the next frame on.</summary>
-    public void Press(Key key) => keysNext.Add(key);
+    public void Press(Key key)
+    {
+        if (keysNext.Add(key)) keys.WentDown(key);
+    }
 
     public void Release(Key key) => keysNext.Remove(key);
 
@@ -49,10 +56,7 @@ public sealed class ScriptedInput : IInputDevice
 
     public void Poll()
     {
-        keysBefore.Clear();
-        keysBefore.UnionWith(keysNow);
-        keysNow.Clear();
-        keysNow.UnionWith(keysNext);
+        keys.Poll(keysNext.Contains);
         buttonsBefore.Clear();
         buttonsBefore.UnionWith(buttonsNow);
         buttonsNow.Clear();
@@ -65,11 +69,11 @@ public sealed class ScriptedInput : IInputDevice
         touchesNow = touchesNext.ToArray();
     }
 
-    public bool IsKeyDown(Key key) => keysNow.Contains(key);
+    public bool IsKeyDown(Key key) => keys.IsDown(key);
 
-    public bool WasKeyPressed(Key key) => keysNow.Contains(key) && !keysBefore.Contains(key);
+    public bool WasKeyPressed(Key key) => keys.WasPressed(key);
 
-    public bool WasKeyReleased(Key key) => !keysNow.Contains(key) && keysBefore.Contains(key);
+    public bool WasKeyReleased(Key key) => keys.WasReleased(key);
 
     public bool IsMouseButtonDown(MouseButton button) => buttonsNow.Contains(button);
 

@@ -4,6 +4,21 @@ using Wheelwright.Platform.Physics;
 namespace Wheelwright.Platform.Scene;
 
 /// <summary>A component that can be enabled and receives the lifecycle, frame and physics-step callbacks.</summary>
+/// <remarks>
+/// The hooks, in the order a behaviour meets them:
+/// <list type="number">
+/// <item><see cref="Awake"/>: once, when its object is first active in the hierarchy, even if the behaviour is disabled.</item>
+/// <item><see cref="OnEnable"/>: right after Awake, and each time it becomes enabled on an active object again.</item>
+/// <item><see cref="Start"/>: once, before its first FixedUpdate or Update, while it is enabled.</item>
+/// <item><see cref="FixedUpdate"/>: on each physics step of a frame (none or several), before the physics world steps.</item>
+/// <item><see cref="OnTriggerEnter"/> and <see cref="OnTriggerExit"/>: after the physics step that began or ended the overlap.</item>
+/// <item><see cref="Update"/>: once a frame, after the physics steps; due invokes and routines run after every Update.</item>
+/// <item><see cref="LateUpdate"/>: once a frame, after every Update, invoke and routine, before drawing.</item>
+/// <item><see cref="OnDisable"/>: when it is disabled, its object deactivated, or before it is destroyed.</item>
+/// <item><see cref="OnDestroy"/>: when it is destroyed (at the end of the frame for Destroy, at once for DestroyImmediate), if it ever woke.</item>
+/// </list>
+/// A hook that throws is logged with its exception; the others, and the frame, go on.
+/// </remarks>
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
@@ -29,15 +44,34 @@ public abstract class Behaviour : Component
 
     internal bool RawEnabled { get => enabled; set => enabled = value; }
 
+    /// <summary>Once, when the object is first active in the hierarchy: set up what other hooks rely on.</summary>
     protected virtual void Awake() { }
+
+    /// <summary>After Awake and whenever the behaviour starts running again.</summary>
     protected virtual void OnEnable() { }
+
+    /// <summary>Once, before the first FixedUpdate or Update: every object made in the same frame has woken by now.</summary>
     protected virtual void Start() { }
+
+    /// <summary>On each physics step, before the physics world steps.</summary>
     protected virtual void FixedUpdate() { }
+
+    /// <summary>Once a frame, after the frame's physics steps.</summary>
     protected virtual void Update() { }
+
+    /// <summary>Once a frame, after every Update, invoke and routine: for what must see the frame's final poses.</summary>
     protected virtual void LateUpdate() { }
+
+    /// <summary>When the behaviour stops running: disabled, its object deactivated, or about to be destroyed.</summary>
     protected virtual void OnDisable() { }
+
+    /// <summary>When the behaviour is destroyed, after OnDisable; only if it ever woke.</summary>
     protected virtual void OnDestroy() { }
+
+    /// <summary>After the physics step in which <paramref name="other"/> began to overlap a trigger of this object.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>After the physics step in which <paramref name="other"/> stopped overlapping a trigger of this object.</summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
 
     internal override void HierarchyActivationChanged(bool active)

@@ -18,7 +18,6 @@ internal static class Callbacks
     public static void Report(Component owner, string what, Exception ex)
     {
         string name = owner.gameObject is null ? "?" : owner.gameObject.Name;
-        Log.Error($"{ex.GetType().Name} in {owner.GetType().Name}.{what} of \"{name}\": {ex.Message}");
-        Log.Detail(ex.ToString());
+        Log.Error($"{ex.GetType().Name} in {owner.GetType().Name}.{what} of \"{name}\": {ex.Message}", ex);
     }
 }

@@ -15,9 +15,6 @@ public static class Log
 
     public static void Error(string text) => Sink.Write(LogLevel.Error, text);
 
-    /// <summary>Extra detail for a developer (stack traces); shown on the console only, never kept.</summary>
-    internal static void Detail(string text)
-    {
-        if (Sink.EchoToConsole) Console.Error.WriteLine(text);
-    }
+    /// <summary>An error caused by an exception: the entry keeps the exception, so its stack trace goes wherever the line goes.</summary>
+    public static void Error(string text, Exception exception) => Sink.Write(LogLevel.Error, text, exception);
 }

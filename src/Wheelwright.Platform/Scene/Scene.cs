@@ -128,8 +128,7 @@ public sealed class Scene
             catch (Exception ex)
             {
                 // A failing destroy must not keep the rest of the queue alive for ever.
-                Log.Error($"{ex.GetType().Name} while destroying \"{obj.Name}\": {ex.Message}");
-                Log.Detail(ex.ToString());
+                Log.Error($"{ex.GetType().Name} while destroying \"{obj.Name}\": {ex.Message}", ex);
             }
         }
         pendingDestroys.Clear();

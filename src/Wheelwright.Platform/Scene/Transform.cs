@@ -20,12 +20,16 @@ public sealed class Transform : Component
     [RuntimeState] private bool inverseDirty = true;
     [RuntimeState] private Matrix4x4 worldToLocal;
 
+    /// <summary>The transform this one hangs under, or none at the scene root.</summary>
     public Transform? Parent => parent;
 
+    /// <summary>How many transforms hang directly under this one.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>The child at <paramref name="index"/>, in the order the children were added.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>The topmost transform of this one's hierarchy; itself at the scene root.</summary>
     public Transform Root
     {
         get
@@ -36,12 +40,14 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The position in the parent's frame; a non-finite value is refused with a warning.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
         set { if (value != localPosition && Guard(value, "local position")) { localPosition = value; Changed(); } }
     }
 
+    /// <summary>The rotation in the parent's frame, kept normalised; an invalid value is refused with a warning.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
@@ -55,12 +61,14 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The scale along the local axes, relative to the parent; a non-finite value is refused with a warning.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
         set { if (value != localScale && Guard(value, "local scale")) { localScale = value; Changed(); } }
     }
 
+    /// <summary>The position in the world; setting it moves the local position so that the world position matches.</summary>
     public Vector3 Position
     {
         get => LocalToWorldMatrix.Translation;
@@ -74,6 +82,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The rotation in the world; setting it turns the local rotation so that the world rotation matches.</summary>
     public Quaternion Rotation
     {
         get
@@ -109,6 +118,7 @@ public sealed class Transform : Component
     /// <summary>The product of the scales down the hierarchy, ignoring any skew.</summary>
     public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
 
+    /// <summary>The matrix from this transform's local frame to the world, scale included (row vectors, as System.Numerics).</summary>
     public Matrix4x4 LocalToWorldMatrix
     {
         get
@@ -118,6 +128,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The inverse of <see cref="LocalToWorldMatrix"/>: from the world to this transform's local frame.</summary>
     public Matrix4x4 WorldToLocalMatrix
     {
         get
@@ -132,15 +143,31 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The local +X axis in the world, of unit length.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>The local +Y axis in the world, of unit length.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>The local +Z axis in the world, of unit length: the way this transform faces.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>A point from the local frame to the world: scaled, rotated and moved.</summary>
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
+
+    /// <summary>A point from the world to the local frame; the inverse of <see cref="TransformPoint"/>.</summary>
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
+
+    /// <summary>A vector from the local frame to the world: scaled and rotated, not moved.</summary>
     public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, LocalToWorldMatrix);
+
+    /// <summary>A vector from the world to the local frame; the inverse of <see cref="TransformVector"/>.</summary>
     public Vector3 InverseTransformVector(Vector3 vector) => Vector3.TransformNormal(vector, WorldToLocalMatrix);
+
+    /// <summary>A direction from the local frame to the world: rotated only, so its length stays.</summary>
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
+
+    /// <summary>A direction from the world to the local frame: rotated back only, so its length stays.</summary>
     public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
 
     /// <summary>Turns this transform by <paramref name="degrees"/> about the world line through <paramref name="point"/> along <paramref name="axis"/>.</summary>
@@ -203,9 +230,10 @@ public sealed class Transform : Component
         gameObject.RefreshActivation();
     }
 
-    /// <summary>The index of this transform among its parent's children.</summary>
+    /// <summary>The index of this transform among its parent's children; -1 at the scene root.</summary>
     public int GetSiblingIndex() => parent is null ? -1 : parent.children.IndexOf(this);
 
+    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t.parent) if (t == other) return true;

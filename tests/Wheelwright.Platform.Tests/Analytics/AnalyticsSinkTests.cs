@@ -162,4 +162,22 @@ public sealed class AnalyticsSinkTests : IDisposable
         Assert.Equal(2, sink.Lines.Count);
         host.MakeCurrent();
     }
+
+    [Fact]
+    public void A_state_folder_that_cannot_be_written_warns_once_and_no_line_claims_an_event_was_logged()
+    {
+        // A file where the state folder should be makes every write fail.
+        Directory.CreateDirectory(Path.Combine(temp.Path, "state"));
+        File.WriteAllText(Path.Combine(temp.Path, "state", "wheelwright"), "in the way");
+        var session = StartVerbose(Key);
+        for (int i = 0; i < 5; i++) session.LogEvent("rate");
+
+        var warning = Assert.Single(host.Log.At(LogLevel.Warning));
+        Assert.StartsWith("Analytics file ", warning.Text);
+        Assert.Contains("could not be written", warning.Text);
+        var said = host.Log.Entries.Select(e => e.Text).ToArray();
+        Assert.DoesNotContain(said, t => t.EndsWith("logged"));
+        Assert.Equal(5, said.Count(t => t == "Analytics event \"rate\" not logged: the analytics file cannot be written"));
+        Assert.Contains(said, t => t.EndsWith("it is not being recorded, since the analytics file cannot be written"));
+    }
 }

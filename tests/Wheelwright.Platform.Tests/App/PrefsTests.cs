@@ -133,4 +133,24 @@ public sealed class PrefsTests : IDisposable
         Assert.Null(host.Service<UserDirectories>().ConfigDirectory);
         Assert.True(Prefs.HasKey("helpShowed"));
     }
+
+    [Theory]
+    [InlineData(".prefs.json.0123456789abcdef0123456789abcdef.tmp", 10, false)]
+    [InlineData(".prefs.json.0123456789abcdef0123456789abcdef.tmp", 0, true)]
+    [InlineData(".prefs.json.mine.tmp", 10, true)]
+    [InlineData(".other.json.0123456789abcdef0123456789abcdef.tmp", 10, true)]
+    public void A_temporary_file_left_by_a_killed_write_is_removed_at_start_and_nothing_else(string name, int minutesOld, bool kept)
+    {
+        var dir = Path.GetDirectoryName(PrefsFile)!;
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(PrefsFile, """{ "helpShowed": 1 }""");
+        var temp = Path.Combine(dir, name);
+        File.WriteAllText(temp, "");
+        File.SetLastWriteTimeUtc(temp, DateTime.UtcNow.AddMinutes(-minutesOld));
+
+        using (NewHost()) Assert.Equal(1, Prefs.GetInt("helpShowed"));
+
+        Assert.Equal(kept, File.Exists(temp));
+        Assert.True(File.Exists(PrefsFile));
+    }
 }

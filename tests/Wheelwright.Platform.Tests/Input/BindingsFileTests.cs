@@ -12,6 +12,8 @@ public sealed class BindingsFileTests : IDisposable
     private static readonly InputBindings Defaults = new InputBindings.Builder()
         .Action("Jump", "Space")
         .Action("Use", "Mouse Left")
+        .Action("Crouch", "C")
+        .Action("Rate", "F3")
         .Axis("Horizontal", negative: new[] { "A" }, positive: new[] { "D" })
         .Build();
 
@@ -131,5 +133,53 @@ public sealed class BindingsFileTests : IDisposable
         Assert.Contains(warnings, w => w.Contains("\"Rigth\""));
         Assert.Contains(warnings, w => w.Contains("\"Mouse Z\""));
         Assert.Contains(warnings, w => w.Contains("\"extra\""));
+    }
+
+    [Theory]
+    [InlineData("actions", "Fly", "action \"Fly\" is not an action of the game; left out")]
+    [InlineData("actions", "crouch", "action \"crouch\" is not an action of the game (names are case-sensitive: \"Crouch\"); left out")]
+    [InlineData("axes", "horizontal", "axis \"horizontal\" is not an axis of the game (names are case-sensitive: \"Horizontal\"); left out")]
+    public void A_name_the_game_does_not_have_is_left_out_with_a_warning_that_names_it(string section, string name, string problem)
+    {
+        var path = Write(section == "actions"
+            ? $$"""{ "actions": { "{{name}}": ["F"], "Jump": ["J"] } }"""
+            : $$"""{ "actions": { "Jump": ["J"] }, "axes": { "{{name}}": { "negative": ["J"], "positive": ["L"] } } }""");
+        var b = BindingsFile.Load(path, Defaults);
+
+        Assert.Equal(new[] { "J" }, Controls(b, "Jump"));
+        Assert.False(b.HasAction(name));
+        Assert.False(b.TryGetAxis(name, out _));
+        Assert.Equal(new[] { "C" }, Controls(b, "Crouch"));
+        var warning = Assert.Single(host.Log.At(LogLevel.Warning));
+        Assert.Equal($"Input bindings file \"{path}\": {problem}", warning.Text);
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(BindingsFile.MaxWarnings, BindingsFile.MaxWarnings)]
+    [InlineData(5000, BindingsFile.MaxWarnings + 1)]
+    public void Warnings_about_one_file_stop_after_a_few_with_one_line_that_counts_the_rest(int badEntries, int warningLines)
+    {
+        var entries = Enumerable.Range(0, badEntries).Select(i => $"\"Key{i}\"");
+        var path = Write($$"""{ "actions": { "Jump": ["J", {{string.Join(", ", entries)}}] } }""");
+        var b = BindingsFile.Load(path, Defaults);
+
+        Assert.Equal(new[] { "J" }, Controls(b, "Jump"));
+        var warnings = host.Log.At(LogLevel.Warning).Select(w => w.Text).ToArray();
+        Assert.Equal(warningLines, warnings.Length);
+        Assert.Contains("\"Key0\"", warnings[0]);
+        if (badEntries > BindingsFile.MaxWarnings)
+            Assert.Equal($"Input bindings file \"{path}\": {badEntries - BindingsFile.MaxWarnings} more problems not shown", warnings[^1]);
+    }
+
+    [Fact]
+    public void A_file_over_the_size_limit_is_refused_with_one_warning_and_the_defaults_are_used()
+    {
+        var path = Write("""{ "actions": { "Jump": ["J"] } }""" + new string(' ', BindingsFile.MaxFileBytes));
+        var b = BindingsFile.Load(path, Defaults);
+
+        Assert.Same(Defaults, b);
+        var warning = Assert.Single(host.Log.At(LogLevel.Warning));
+        Assert.Equal($"Input bindings file \"{path}\" is larger than 1 MB ({new FileInfo(path).Length} bytes); using the default bindings", warning.Text);
     }
 }

@@ -57,3 +57,31 @@ public class RaylibInputWindowTests
         Assert.False(Raylib.IsCursorHidden());
     }
 }
+
+public class KeyStatesTests
+{
+    // Each frame of "polls": '.' up, 'H' held, 'P' went down and is held, 'T' went down and up again before the poll.
+    // Each frame of "seen": '.' up, 'p' pressed this frame, 'd' held on, 'r' released this frame.
+    [Theory]
+    [InlineData("PHH..", "pddr.")]
+    [InlineData("T...", "pr..")]
+    [InlineData("TT...", "prpr.")]
+    [InlineData("PHT...", "pdrpr.")]
+    [InlineData("TP...", "prpr.")]
+    [InlineData("TPH.", "prpr")]
+    [InlineData("PT..", "prpr")]
+    public void Every_press_shows_once_then_its_release_even_within_one_frame(string polls, string seen)
+    {
+        var keys = new KeyStates();
+        var result = new System.Text.StringBuilder();
+        foreach (var frame in polls)
+        {
+            if (frame is 'P' or 'T') keys.WentDown(Key.Space);
+            keys.Poll(key => key == Key.Space && frame is 'H' or 'P');
+            Assert.False(keys.IsDown(Key.W));
+            result.Append(keys.WasPressed(Key.Space) ? 'p' : keys.WasReleased(Key.Space) ? 'r' : keys.IsDown(Key.Space) ? 'd' : '.');
+            Assert.Equal(keys.WasPressed(Key.Space) || result[^1] == 'd', keys.IsDown(Key.Space));
+        }
+        Assert.Equal(seen, result.ToString());
+    }
+}

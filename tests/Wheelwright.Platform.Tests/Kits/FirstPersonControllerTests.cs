@@ -144,6 +144,21 @@ public sealed class FirstPersonControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_jump_key_tapped_quicker_than_a_frame_still_jumps()
+    {
+        s.Run(0.5f);
+        s.Input.Press(Key.Space);
+        s.Input.Release(Key.Space);
+        float peak = 0;
+        for (int i = 0; i < 90; i++)
+        {
+            s.Host.RunFrame(CharacterScene.Frame);
+            peak = MathF.Max(peak, s.Player.Position.Y - Standing);
+        }
+        Assert.InRange(peak, s.Controller.JumpHeight - 0.1f, s.Controller.JumpHeight + 0.1f);
+    }
+
+    [Fact]
     public void It_cannot_jump_again_in_the_air()
     {
         s.Run(0.5f);

@@ -151,6 +151,11 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(3, errors.Count);
         Assert.All(errors, e => Assert.Contains("\"Faulty\"", e.Text));
         Assert.All(errors, e => Assert.Contains("Thrower.Update", e.Text));
+        // The entry keeps the exception, and its text form carries the stack trace down to the throwing line.
+        var thrown = Assert.IsType<InvalidOperationException>(errors[0].Exception);
+        Assert.Equal("boom", thrown.Message);
+        Assert.Contains($"{nameof(Thrower)}.Update", thrown.StackTrace);
+        Assert.Contains(thrown.StackTrace!, errors[0].ToString());
     }
 
     private sealed class Thrower : Behaviour

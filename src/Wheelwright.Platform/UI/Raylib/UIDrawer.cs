@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
+using static Wheelwright.Platform.Rendering.RaylibColors;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Platform.UI;
