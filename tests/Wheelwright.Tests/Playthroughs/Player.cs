@@ -3,6 +3,8 @@ using Wheelwright.Content;
 using Wheelwright.Control;
 using Wheelwright.Platform.Hosting;
 using Wheelwright.Platform.Input;
+using Wheelwright.Platform.Kits;
+using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
 using Wheelwright.Platform.UI;
 
@@ -96,6 +98,105 @@ internal sealed class Player : IDisposable
         else Frames(1);
         Input.Release(MouseButton.Left);
         Frames(1);
+    }
+
+    /// <summary>The character, read to see where the player stands and looks.</summary>
+    public FirstPersonController Body => GameObject.Find("FirstPersonController")!.GetComponent<FirstPersonController>()!;
+
+    /// <summary>Where the view is drawn from now.</summary>
+    public Transform Eye => Camera.Main!.Transform;
+
+    /// <summary>True while the keyboard and mouse drive the game, false in touch mode.</summary>
+    public bool KeyboardMode => VantorInput.Get()!.Mode == VantorInput.InputMode.PC;
+
+    /// <summary>
+    /// Turns the view onto a point as a player does: a look, a glance at where the crosshair went, a smaller look.
+    /// With the keyboard the mouse turns the view; in touch mode a finger drags across the look pad.
+    /// </summary>
+    public void AimAt(Vector3 point)
+    {
+        var gain = new Vector2(0.1f, 0.1f);
+        for (int round = 0; round < 40; round++)
+        {
+            var (yawError, pitchError) = AimError(point);
+            if (MathF.Abs(yawError) < 0.05f && MathF.Abs(pitchError) < 0.05f) return;
+            var pixels = new Vector2(Math.Clamp(yawError / gain.X, -150, 150), Math.Clamp(pitchError / gain.Y, -150, 150));
+            float yawBefore = Body.Yaw, pitchBefore = Body.Pitch;
+            Drag(pixels);
+            float turnedYaw = Wrap(Body.Yaw - yawBefore), turnedPitch = Body.Pitch - pitchBefore;
+            // The look's scale and sign are whatever the controls make of a move; learn them from each move.
+            if (MathF.Abs(pixels.X) > 2 && MathF.Abs(turnedYaw) > 1e-3f) gain.X = turnedYaw / pixels.X;
+            if (MathF.Abs(pixels.Y) > 2 && MathF.Abs(turnedPitch) > 1e-3f) gain.Y = turnedPitch / pixels.Y;
+        }
+        var (y, p) = AimError(point);
+        throw new InvalidOperationException($"could not aim at {point}: still {y:0.00} and {p:0.00} degrees off");
+    }
+
+    /// <summary>Aims at a point and clicks Use there: the left mouse button, or the "Use" button in touch mode.</summary>
+    public void UseAt(Vector3 point)
+    {
+        AimAt(point);
+        // The preview follows the aim at the next physics step, as it does for a player who stops to look.
+        Frames(3);
+        if (KeyboardMode) Click(MouseButton.Left);
+        else Touch("Use");
+        Frames(2);
+    }
+
+    /// <summary>Aims at a point and removes what is there: the right mouse button, or "Delete" in touch mode.</summary>
+    public void DeleteAt(Vector3 point)
+    {
+        AimAt(point);
+        Frames(3);
+        if (KeyboardMode) Click(MouseButton.Right);
+        else Touch("Delete");
+        Frames(2);
+    }
+
+    /// <summary>Presses an action's key or its on-screen button, as the mode asks.</summary>
+    public void Act(Key key, string button, float seconds = 0f)
+    {
+        if (KeyboardMode)
+        {
+            if (seconds > 0) Hold(key, seconds);
+            else Tap(key);
+        }
+        else Touch(button, seconds);
+    }
+
+    private void Drag(Vector2 pixels)
+    {
+        if (KeyboardMode)
+        {
+            Input.MoveMouseBy(pixels);
+            Frames(1);
+            return;
+        }
+        // A free spot of the look pad: right of the middle, below the item bar and clear of the buttons.
+        var start = new Vector2(Input.ScreenSize.X * 0.62f, Input.ScreenSize.Y * 0.3f);
+        Input.MoveMouseTo(start);
+        Input.Press(MouseButton.Left);
+        Frames(1);
+        Input.MoveMouseTo(start + pixels);
+        Frames(1);
+        Input.Release(MouseButton.Left);
+        Frames(1);
+    }
+
+    private (float Yaw, float Pitch) AimError(Vector3 point)
+    {
+        var d = Vector3.Normalize(point - Eye.Position);
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = MathF.Asin(Math.Clamp(-d.Y, -1f, 1f)) * 180f / MathF.PI;
+        return (Wrap(yaw - Body.Yaw), pitch - Body.Pitch);
+    }
+
+    private static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f) degrees -= 360f;
+        if (degrees < -180f) degrees += 360f;
+        return degrees;
     }
 
     private static RectTransform? FindActiveRect(string name)
