@@ -13,5 +13,6 @@ internal static class GameSingletons
         ViewSwitch.ResetForTests();
         VehicleControl.ResetForTests();
         ConnectionRules.ResetForTests();
+        FAItems.ResetForTests();
     }
 }
