@@ -80,17 +80,21 @@ internal sealed class HandScene : IDisposable
         Camera.Transform.Rotation = Wheelwright.Platform.Maths.Rotations.LookRotation(forward);
     }
 
-    /// <summary>A free construction of light blocks filling a box of cells, its first cell's corner at a position.</summary>
+    /// <summary>
+    /// A free construction of light blocks filling a box of cells, its first cell's corner at a position. It floats
+    /// without gravity, so that it stays in the aim while a test waits out the selection guard and the swing.
+    /// </summary>
     public static Building Construction(Vector3 corner, int sx, int sy, int sz)
     {
         var b = Cells.Free(corner);
         for (int x = 0; x < sx; x++)
             for (int y = 0; y < sy; y++)
                 for (int z = 0; z < sz; z++) Cells.Place(b, Cells.P(x, y, z));
+        b.GetRigidbody()!.UseGravity = false;
         return b;
     }
 
-    /// <summary>A device with its port and a marker collider on the Ports layer, a child of the port's object.</summary>
+    /// <summary>A device with its port; the port hangs its marker from the "Prefabs" template as it is created.</summary>
     public static Port Device<T>(ItemType type, Vector3 position) where T : Component
     {
         var device = new GameObject(type.ToString());
@@ -100,8 +104,6 @@ internal sealed class HandScene : IDisposable
         var port = portObject.AddComponent<Port>();
         port.Type = type;
         port.MainObject = device;
-        var marker = new GameObject("Marker", portObject.Transform) { Layer = Layers.Ports };
-        marker.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
         return port;
     }
 
