@@ -64,6 +64,7 @@ public sealed class FAItems : Behaviour
     [RuntimeState] private int offset;
     [RuntimeState] private readonly List<FAItemEntry> items = new();
     [RuntimeState] private readonly List<FAItemView> views = new();
+    [RuntimeState] private bool reported;
 
     /// <summary>The registered bar.</summary>
     public static FAItems? Get() => instance.IsAlive() ? instance : null;
@@ -127,7 +128,8 @@ public sealed class FAItems : Behaviour
     {
         if (!ItemViewPrefab.IsAlive())
         {
-            Log.Error($"The item bar \"{Name}\" has no slot template");
+            if (!reported) Log.Error($"The item bar \"{Name}\" has no slot template; it shows no slots");
+            reported = true;
             return;
         }
         if (views.Count == 0)

@@ -20,6 +20,7 @@ public sealed class HammerItem : Item
 
     private Animator? animator;
     private HammerAnimationListener? listener;
+    private bool reported;
 
     /// <summary>The listener found at the last selection, or none.</summary>
     public HammerAnimationListener? Listener => listener.IsAlive() ? listener : null;
@@ -41,11 +42,12 @@ public sealed class HammerItem : Item
         animator = view.GetComponentInChildren<Animator>(includeInactive: true);
         // Inactive ones included: in the vehicle the hand, and the model with it, is switched off.
         listener = view.GetComponentInChildren<HammerAnimationListener>(includeInactive: true);
-        if (!listener.IsAlive())
+        if (!animator.IsAlive() || !listener.IsAlive())
         {
-            Log.Warning($"The hammer model \"{view.Name}\" has no {nameof(HammerAnimationListener)}; its swing pushes nothing");
-            return;
+            if (!reported) Log.Warning($"The hammer model \"{view.Name}\" needs an {nameof(Animator)} with a \"{HitState}\" state and a {nameof(HammerAnimationListener)}; its swing pushes nothing");
+            reported = true;
         }
+        if (!listener.IsAlive()) return;
         // One subscription however often the hammer is taken up.
         listener.OnHit -= OnHit;
         listener.OnHit += OnHit;

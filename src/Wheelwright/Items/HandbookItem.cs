@@ -11,6 +11,8 @@ public sealed class HandbookItem : Item
 
     private const string OpenMethod = nameof(PopupsManager.OpenHandbookPopup);
 
+    private bool reported;
+
     public override void UpdateAim()
     {
     }
@@ -34,10 +36,14 @@ public sealed class HandbookItem : Item
         if (popups.IsAlive()) popups.CancelInvoke(OpenMethod);
     }
 
-    private static PopupsManager? Popups()
+    private PopupsManager? Popups()
     {
         var popups = PopupsManager.Get();
-        if (!popups.IsAlive()) Log.Warning("No popups manager in the scene; the handbook cannot open");
+        if (!popups.IsAlive() && !reported)
+        {
+            Log.Warning("No popups manager in the scene; the handbook cannot open");
+            reported = true;
+        }
         return popups;
     }
 }

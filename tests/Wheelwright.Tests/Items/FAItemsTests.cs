@@ -140,7 +140,7 @@ public class FAItemsTests
     }
 
     [Fact]
-    public void A_bar_without_a_slot_template_says_so_at_each_layout_and_pages_without_failing()
+    public void A_bar_without_a_slot_template_says_so_once_and_pages_without_failing()
     {
         using var host = World();
         var go = new GameObject("FAItems");
@@ -152,6 +152,6 @@ public class FAItemsTests
         bar.Select(ItemType.Wheel);
 
         Assert.Empty(bar.Views);
-        Assert.Equal(2, Log.Sink.At(LogLevel.Error).Count(e => e.Text.Contains("slot template")));
+        Assert.Single(Log.Sink.At(LogLevel.Error), e => e.Text.Contains("slot template"));
     }
 }

@@ -61,4 +61,19 @@ public class HandbookItemTests
         scene.Host.RunSeconds(0.4f);
         Assert.True(popup.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Without_a_popups_manager_the_handbook_says_so_once_and_the_game_goes_on()
+    {
+        using var scene = new HandScene();
+        SceneObject.DestroyImmediate(scene.Popups);
+        scene.Registry.Select(ItemType.Handbook);
+        scene.Host.RunSeconds(0.6f);
+
+        scene.Item<HandbookItem>(ItemType.Handbook).Use();
+        scene.Registry.Select(ItemType.Hammer);
+        scene.Registry.Select(ItemType.Handbook);
+
+        Assert.Single(scene.Host.Log.At(LogLevel.Warning), e => e.Text.Contains("popups manager"));
+    }
 }
