@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wheelwright.Construction;
 using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Rendering;
@@ -33,7 +34,7 @@ public sealed class ConnectionDeviceItem : Item
             return;
         }
         line.Transform.LocalPosition = default;
-        line.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        line.Transform.LocalRotation = Quaternion.Identity;
         line.PositionCount = 2;
         // The line's own material, so the other wires keep their colours.
         line.Material.Color = GameConstants.WirePreviewColor;
