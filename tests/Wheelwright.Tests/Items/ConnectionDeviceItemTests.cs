@@ -86,6 +86,22 @@ public class ConnectionDeviceItemTests
     }
 
     [Fact]
+    public void A_use_with_no_marker_in_reach_is_silent_and_one_on_a_marker_10_away_sounds()
+    {
+        using var w = new Wiring();
+        w.Scene.SelectReady(ItemType.ConnectionDevice);
+
+        w.UseOn(null);
+        Assert.False(w.Scene.EffectSounds);
+        Assert.Null(w.Device.FirstPort);
+        Assert.False(w.Line.ActiveSelf);
+
+        w.UseOn(w.Seat);
+        Assert.True(w.Scene.EffectSounds);
+        Assert.Same(w.Seat, w.Device.FirstPort);
+    }
+
+    [Fact]
     public void The_free_end_hangs_one_unit_ahead_and_the_same_port_again_cancels()
     {
         using var w = new Wiring();

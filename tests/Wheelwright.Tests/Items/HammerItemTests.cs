@@ -70,10 +70,13 @@ public class HammerItemTests
 
         Swing(scene);
         Assert.InRange(Along(behind), 19f, 21f);
+        Assert.True(scene.EffectSounds);
 
+        scene.Audio.EffectsSource!.Stop();
         scene.Look(new Vector3(2f, 0, 0), Vector3.UnitZ);
         Swing(scene);
         Assert.Equal(0f, Along(far));
+        Assert.False(scene.EffectSounds);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Wheelwright.Construction;
 using Wheelwright.Content;
 using Wheelwright.Control;
 using Wheelwright.Items;
+using Wheelwright.Platform.Audio;
 using Wheelwright.Platform.Hosting;
 using Wheelwright.Platform.Input;
 using Wheelwright.Platform.Kits;
@@ -45,7 +46,10 @@ internal sealed class HandScene : IDisposable
         Prefabs = prefabsObject.AddComponent<Prefabs>();
         FillTemplates(Prefabs);
 
-        new GameObject("Audio").AddComponent<Audio>();
+        Audio = new GameObject("Audio").AddComponent<Audio>();
+        // Long enough to be still sounding when a test asks, a second of silence.
+        Audio.Connect = AudioClip.Create("connect", new float[8000], 1, 8000);
+        Audio.Hit = AudioClip.Create("hit", new float[8000], 1, 8000);
         new GameObject("ConnectionLinesPool").AddComponent<ConnectionLinesPool>();
         Popups = new GameObject("PopupsManager").AddComponent<PopupsManager>();
         if (withBar) Bar = ItemBar.Build();
@@ -58,6 +62,10 @@ internal sealed class HandScene : IDisposable
     public GameObject Hand { get; }
     public Prefabs Prefabs { get; }
     public PopupsManager Popups { get; }
+    public Audio Audio { get; }
+
+    /// <summary>Whether an effect (the connect or the hit sound) sounds now.</summary>
+    public bool EffectSounds => Audio.EffectsSource!.IsPlaying;
     public FAItems? Bar { get; }
 
     /// <summary>The registry, built on first use as at start.</summary>
