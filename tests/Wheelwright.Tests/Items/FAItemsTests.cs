@@ -36,13 +36,13 @@ public class FAItemsTests
 
     private static ItemType[] Shown(FAItems bar) => bar.Views.Select(v => v.GetItemType()).ToArray();
 
-    private static bool[] Marked(FAItems bar) => bar.Views.Select(v => ReferenceEquals(v.Background!.Sprite, ItemBar.Selected)).ToArray();
+    private static bool[] Marked(FAItems bar) => bar.Views.Select(v => ReferenceEquals(v.Background!.Sprite, BarFixture.Selected)).ToArray();
 
     [Fact]
     public void The_first_page_shows_at_creation_without_a_mark_and_the_icons_come_from_the_item_folder()
     {
         using var host = World();
-        var bar = ItemBar.Build();
+        var bar = BarFixture.Build();
 
         Assert.Same(bar, FAItems.Get());
         Assert.Equal(Page1, Shown(bar));
@@ -61,7 +61,7 @@ public class FAItemsTests
     public void Paging_walks_the_three_pages_round_both_ways(string moves, int[] offsets)
     {
         using var host = World();
-        var bar = ItemBar.Build();
+        var bar = BarFixture.Build();
         var pages = new Dictionary<int, ItemType[]> { [0] = Page1, [8] = Page2, [16] = Page3 };
 
         for (int i = 0; i < moves.Length; i++)
@@ -77,7 +77,7 @@ public class FAItemsTests
     public void The_last_page_fills_with_empty_slots_that_do_nothing_when_clicked()
     {
         using var host = World();
-        var bar = ItemBar.Build();
+        var bar = BarFixture.Build();
 
         bar.Left();
         bar.Right();
@@ -86,7 +86,7 @@ public class FAItemsTests
         var views = bar.Views;
         for (int i = 5; i < 8; i++)
         {
-            Assert.Same(ItemBar.Empty, views[i].Icon!.Sprite);
+            Assert.Same(BarFixture.Empty, views[i].Icon!.Sprite);
             Assert.Equal(0, views[i].Button!.OnClick.RuntimeListenerCount);
         }
         // Slots are reused on every page: each item slot answers a click once, for its own kind only.
@@ -97,7 +97,7 @@ public class FAItemsTests
     public void The_mark_follows_the_selected_kind_across_pages()
     {
         using var host = World();
-        var bar = ItemBar.Build();
+        var bar = BarFixture.Build();
 
         bar.Select(ItemType.LightBlock);
         Assert.Equal(new[] { false, true, false, false, false, false, false, false }, Marked(bar));
@@ -110,14 +110,14 @@ public class FAItemsTests
         Assert.Equal(new[] { true, false, false, false, false, false, false, false }, Marked(bar));
         bar.Right();
         Assert.All(Marked(bar), Assert.False);
-        Assert.Equal(ItemBar.Unselected, bar.Views[0].Background!.Sprite);
+        Assert.Equal(BarFixture.Unselected, bar.Views[0].Background!.Sprite);
     }
 
     [Fact]
     public void Slots_stand_a_width_and_a_gap_apart_centred_with_the_arrows_beyond_the_ends()
     {
         using var host = World();
-        var bar = ItemBar.Build();
+        var bar = BarFixture.Build();
 
         var xs = bar.Views.Select(v => v.Transform.LocalPosition.X).ToArray();
         Assert.Equal(new[] { -371f, -265f, -159f, -53f, 53f, 159f, 265f, 371f }, xs);
@@ -131,7 +131,7 @@ public class FAItemsTests
     public void A_missing_icon_gives_one_warning_and_an_empty_icon()
     {
         using var host = World();
-        var bar = ItemBar.Build("hammer");
+        var bar = BarFixture.Build("hammer");
 
         Assert.Single(Log.Sink.At(LogLevel.Warning));
         bar.Right();

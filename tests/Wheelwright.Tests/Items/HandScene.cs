@@ -52,7 +52,7 @@ internal sealed class HandScene : IDisposable
         Audio.Hit = AudioClip.Create("hit", new float[8000], 1, 8000);
         new GameObject("ConnectionLinesPool").AddComponent<ConnectionLinesPool>();
         Popups = new GameObject("PopupsManager").AddComponent<PopupsManager>();
-        if (withBar) Bar = ItemBar.Build();
+        if (withBar) Bar = BarFixture.Build();
     }
 
     public Host Host { get; }

@@ -6,7 +6,7 @@ using Wheelwright.Platform.UI;
 namespace Wheelwright.Tests.Items;
 
 /// <summary>An item bar as the screen lays it out: a slot template with a 100-wide background, arrows and icons.</summary>
-internal static class ItemBar
+internal static class BarFixture
 {
     public static readonly Sprite Selected = Sprite.Solid("selected", 100, 100, new Color(1f, 0.8f, 0.2f));
     public static readonly Sprite Unselected = Sprite.Solid("unselected", 100, 100, new Color(0.3f, 0.3f, 0.3f));
