@@ -57,7 +57,7 @@ public class HandbookItemTests
         scene.Item<HandbookItem>(ItemType.Handbook).Use();
         Assert.True(popup.GameObject.ActiveSelf);
 
-        popup.GameObject.SetActive(false);
+        popup.Close();
         scene.Host.RunSeconds(0.4f);
         Assert.True(popup.GameObject.ActiveSelf);
     }
