@@ -14,5 +14,6 @@ internal static class GameSingletons
         VehicleControl.ResetForTests();
         ConnectionRules.ResetForTests();
         PopupCursor.ResetForTests();
+        FAItems.ResetForTests();
     }
 }
