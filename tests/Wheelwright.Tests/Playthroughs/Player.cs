@@ -19,11 +19,26 @@ internal sealed class Player : IDisposable
     /// <summary>One frame at 60 frames a second, as the window runs.</summary>
     public const float Frame = 1f / 60f;
 
-    public Player()
+    private readonly WindowHost? window;
+
+    /// <summary>The game headless, or in a real window whose pictures <see cref="Capture"/> takes.</summary>
+    public Player(bool inWindow = false)
     {
         GameSingletons.ResetForTests();
-        Host = Host.Headless();
-        Input = (ScriptedInput)Host.Service<InputService>().Device;
+        if (inWindow)
+        {
+            window = new WindowHost("Wheelwright", 1280, 720);
+            Host = window.Host;
+            Host.Service<Renderer>().SkyColor = GameScene.SkyColor;
+            // The window's own devices would read this machine's keyboard; the player's hands are scripted.
+            Input = new ScriptedInput { ScreenSize = new Vector2(1280, 720) };
+            Host.Service<InputService>().Device = Input;
+        }
+        else
+        {
+            Host = Host.Headless();
+            Input = (ScriptedInput)Host.Service<InputService>().Device;
+        }
         GameScene.Build();
         Frames(2);
     }
@@ -32,7 +47,14 @@ internal sealed class Player : IDisposable
 
     public ScriptedInput Input { get; }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>The last drawn frame; only in a window.</summary>
+    public Screenshot Capture() => window!.Capture();
+
+    public void Dispose()
+    {
+        if (window is not null) window.Dispose();
+        else Host.Dispose();
+    }
 
     public void Frames(int count) => Host.RunFrames(count, Frame);
 
