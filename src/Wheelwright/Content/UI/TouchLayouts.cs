@@ -82,7 +82,7 @@ public static class TouchLayouts
         UIElements.TouchButton(t, nameof(InputAction.Left), "LEFT", BottomLeft, new Vector2(120, 130), 140);
         UIElements.TouchButton(t, nameof(InputAction.Right), "RIGHT", BottomLeft, new Vector2(290, 130), 140);
         UIElements.TouchButton(t, nameof(InputAction.Up), "GAS", BottomRight, new Vector2(-130, 300), 140);
-        UIElements.TouchButton(t, nameof(InputAction.Down), "BRAKE", BottomRight, new Vector2(-130, 130), 140);
+        UIElements.TouchButton(t, nameof(InputAction.Down), "BACK", BottomRight, new Vector2(-130, 130), 140);
         UIElements.TouchButton(t, nameof(InputAction.ZoomIn), "CLOSER", TopRight, new Vector2(-330, -70), 96);
         UIElements.TouchButton(t, nameof(InputAction.ZoomOut), "FARTHER", TopRight, new Vector2(-215, -70), 96);
         return root;
