@@ -112,9 +112,12 @@ internal sealed class Player : IDisposable
     }
 
     /// <summary>Touches the on-screen control of that name with the mouse as the finger, for a frame or longer.</summary>
-    public void Touch(string name, float seconds = 0f)
+    public void Touch(string name, float seconds = 0f) => TouchAt(CentreOf(name), seconds);
+
+    /// <summary>Touches the screen at a point with the mouse as the finger, for a frame or longer.</summary>
+    public void TouchAt(Vector2 point, float seconds = 0f)
     {
-        Input.MoveMouseTo(CentreOf(name));
+        Input.MoveMouseTo(point);
         Input.Press(MouseButton.Left);
         if (seconds > 0) Seconds(seconds);
         else Frames(1);

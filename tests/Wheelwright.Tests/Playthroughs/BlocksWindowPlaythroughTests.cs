@@ -1,0 +1,122 @@
+using System.Numerics;
+using Wheelwright.Construction;
+using Wheelwright.Items;
+using Wheelwright.Platform.Hosting;
+using Wheelwright.Platform.Rendering;
+using Wheelwright.Platform.Scene;
+using Wheelwright.Tests.Construction;
+using static Wheelwright.Items.ItemRegistry;
+
+namespace Wheelwright.Tests.Playthroughs;
+
+/// <summary>The first minutes in the real window: blocks placed and removed, with the on-screen controls only.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class BlocksWindowPlaythroughTests
+{
+    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "screenshots", "blocks");
+
+    // Far down the terrain, beyond a part's reach, with the build site still in the lower half of the view.
+    private static readonly Vector3 Away = new(0, 0, 4);
+
+    private static Vector3 Cell(int x, int y, int z) => new(0.5f * x + 0.25f, 0.5f * y + 0.25f, 0.5f * z + 0.25f);
+
+    [WindowFact]
+    public void A_row_of_blocks_a_block_on_top_a_red_preview_against_a_block_and_a_removal_all_show_on_screen()
+    {
+        Wheelwright.Control.GameSingletons.ResetForTests();
+        Directory.CreateDirectory(Folder);
+        using var player = new Player(inWindow: true);
+        player.Seconds(0.5f);
+        Assert.Equal(ItemType.LightBlock, FAItems.Get()!.Selected);
+
+        // A row of three on the terrain, then one on top of the middle one, each aimed at and placed with USE.
+        var row = new[] { Cell(-1, 0, -8), Cell(0, 0, -8), Cell(1, 0, -8) };
+        foreach (var cell in row)
+        {
+            // The pictures are taken looking past the build site, further than a part reaches, so no preview shows.
+            player.AimAt(Away);
+            player.Frames(2);
+            var before = Shot(player, "before");
+            player.UseAt(cell - new Vector3(0, 0.25f, 0));
+            Assert.True(BlockAt(cell), $"no block at {cell}");
+            player.AimAt(Away);
+            player.Frames(2);
+            var after = Shot(player, $"row{Array.IndexOf(row, cell)}");
+            Assert.True(Changed(player, before, after, cell) > 0.5f, $"block at {cell} does not show");
+        }
+        var top = Cell(0, 1, -8);
+        player.UseAt(top - new Vector3(0, 0.25f, 0));
+        Assert.True(BlockAt(top), "no block on top of the middle one");
+
+        // The wheel lies flat on the terrain three cells wide; beside the row it reaches into a block and turns red.
+        player.TouchAt(SlotCentre(ItemType.Wheel));
+        Assert.Equal(ItemType.Wheel, FAItems.Get()!.Selected);
+        player.AimAt(Cell(2, 0, -8) - new Vector3(0, 0.25f, 0));
+        player.Frames(4);
+        var red = Shot(player, "red");
+        var centre = ScreenPoint.Of(Camera.Main!, Cell(2, 0, -8), new Vector2(red.Width, red.Height));
+        var pixel = red.GetPixel((int)centre.X, (int)centre.Y);
+        Assert.True(pixel.R > pixel.G + 0.1f && pixel.R > pixel.B + 0.1f, $"the wheel's preview is not red: {pixel}");
+
+        // Back to the light block, and the top block removed with DELETE.
+        player.TouchAt(SlotCentre(ItemType.LightBlock));
+        player.AimAt(Away);
+        player.Frames(2);
+        var withTop = Shot(player, "with-top");
+        player.DeleteAt(top + new Vector3(0, 0.25f, 0));
+        Assert.False(BlockAt(top), "the top block is still there");
+        player.AimAt(Away);
+        player.Frames(2);
+        var without = Shot(player, "without-top");
+        Assert.True(BlockAt(Cell(0, 0, -8)), "the block under it went too");
+        Assert.True(Changed(player, withTop, without, top) > 0.5f, "the removed block still shows");
+        Assert.True(Changed(player, withTop, without, Cell(0, 0, -8)) < 0.2f, "the block under the removed one changed");
+    }
+
+    private static Screenshot Shot(Player player, string name)
+    {
+        var shot = player.Capture();
+        PngFile.Save(shot, Path.Combine(Folder, name + ".png"));
+        return shot;
+    }
+
+    /// <summary>The share of pixels around where a cell shows that differ between two pictures.</summary>
+    private static float Changed(Player player, Screenshot a, Screenshot b, Vector3 cell)
+    {
+        var c = ScreenPoint.Of(Camera.Main!, cell, new Vector2(a.Width, a.Height));
+        int changed = 0, all = 0;
+        for (int y = (int)c.Y - 6; y <= (int)c.Y + 6; y++)
+        {
+            for (int x = (int)c.X - 6; x <= (int)c.X + 6; x++)
+            {
+                if (x < 0 || y < 0 || x >= a.Width || y >= a.Height) continue;
+                all++;
+                if (!b.IsNear(x, y, a.GetPixel(x, y), 0.05f)) changed++;
+            }
+        }
+        return all == 0 ? 0 : (float)changed / all;
+    }
+
+    private static bool BlockAt(Vector3 centre)
+    {
+        foreach (var block in Scene.Current.FindObjectsOfType<Block>())
+        {
+            if (block.IsGrounded || block.Transform.Parent.IsAlive() && block.Transform.Parent.GameObject.GetComponent<Building>().IsAlive())
+            {
+                if (Vector3.Distance(block.Transform.Position, centre) < 0.05f) return true;
+            }
+        }
+        return false;
+    }
+
+    private static Vector2 SlotCentre(ItemType type)
+    {
+        foreach (var view in FAItems.Get()!.Views)
+        {
+            if (view.GetItemType() != type) continue;
+            var r = view.GetComponent<Wheelwright.Platform.UI.RectTransform>()!.GetScreenRect();
+            return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        }
+        throw new InvalidOperationException($"{type} is not on the bar's page");
+    }
+}
