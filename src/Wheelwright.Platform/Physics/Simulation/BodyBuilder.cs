@@ -86,10 +86,25 @@ internal sealed class BodyBuilder
         return true;
     }
 
+    /// <summary>Takes off a body the shapes of colliders it no longer carries, or whose shape was replaced.</summary>
+    public void RemoveStaleShapes(Rigidbody rb)
+    {
+        if (rb.world != world) return;
+        RemoveShapesNoLongerOwned(rb, rb.body!);
+    }
+
     private static void RemoveShapesNoLongerOwned(Rigidbody rb, RigidBody body)
     {
+        var shapes = body.Shapes;
+        if (shapes.Count == 0) return;
+        // A body left with no colliders drops all its shapes in one call, without sorting out which go.
+        if (rb.colliders.Count == 0)
+        {
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            return;
+        }
         List<Jitter2.Collision.Shapes.RigidBodyShape>? gone = null;
-        foreach (var s in body.Shapes)
+        foreach (var s in shapes)
         {
             if (s is ColliderShape cs && cs.Collider.owner == rb && cs.Collider.shape == cs) continue;
             (gone ??= new()).Add(s);

@@ -17,6 +17,7 @@ internal sealed class SceneSync
     private readonly HashSet<Collider> dirtyStatics = new();
     private readonly HashSet<Collider> staticMoves = new();
     private readonly List<Collider> scratch = new();
+    private readonly List<Rigidbody> rebuilding = new();
     private bool dirty;
     private bool syncing;
     private bool nestingKnown;
@@ -111,8 +112,7 @@ internal sealed class SceneSync
                 dirty = false;
                 ResolveOwnership();
                 ProcessMoves();
-                foreach (var rb in dirtyBodies.ToArray()) world.Builder.Rebuild(rb);
-                dirtyBodies.Clear();
+                RebuildDirtyBodies();
                 foreach (var c in dirtyStatics) world.Builder.UpdateStatic(c);
                 foreach (var c in staticMoves)
                 {
@@ -128,6 +128,19 @@ internal sealed class SceneSync
         {
             syncing = false;
         }
+    }
+
+    private void RebuildDirtyBodies()
+    {
+        if (dirtyBodies.Count == 0) return;
+        rebuilding.Clear();
+        rebuilding.AddRange(dirtyBodies);
+        dirtyBodies.Clear();
+        // Shapes that left their body go before any body gains shapes: a construction split in two would
+        // otherwise put every new shape beside the old one it replaces, making broad-phase pairs only to drop them.
+        foreach (var rb in rebuilding) world.Builder.RemoveStaleShapes(rb);
+        foreach (var rb in rebuilding) world.Builder.Rebuild(rb);
+        rebuilding.Clear();
     }
 
     private void OnTransformMoved(Transform t)
