@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Construction;
@@ -55,8 +56,22 @@ public sealed partial class Building
 
     private void Store(GridPoint p, Block block)
     {
-        Log.Info("Added block " + p);
+        Log.Info(AddedLine(p));
         blocks[p] = block;
+        split.Stored(p, block);
         block.SetBuilding(this);
     }
+
+    /// <summary>Stores a block that a construction at this one's pose handed over, in the cell it had there.</summary>
+    private void StoreMoved(GridPoint p, Block block, byte orientation)
+    {
+        Log.Info(AddedLine(p));
+        blocks[p] = block;
+        split.Stored(p, block, orientation);
+        block.SetBuilding(this);
+    }
+
+    // One string per line: a split logs every cell it moves.
+    private static string AddedLine(GridPoint p)
+        => string.Create(CultureInfo.InvariantCulture, $"Added block ({p.X}, {p.Y}, {p.Z})");
 }

@@ -29,7 +29,7 @@ public sealed partial class Building
         block.DeleteExternalJoints();
         block.DisableSelfJoint();
         Destroy(block.GameObject);
-        blocks.Remove(point);
+        RemoveCell(point);
 
         CheckNeighbours(point, null);
         if (!DestroyIfEmpty())
@@ -59,7 +59,7 @@ public sealed partial class Building
             {
                 block.DeleteExternalJoints();
                 block.DisableSelfJoint();
-                blocks.Remove(p);
+                RemoveCell(p);
             }
             else
             {

@@ -66,6 +66,65 @@ public class SplitOrderTests
         }
     }
 
+    [Fact]
+    public void Blocks_turned_off_the_grid_link_across_the_diagonals_their_faces_point_to()
+    {
+        using var host = Host.Headless();
+        var b = Free(new Vector3(1, 2, 3), Rotations.Euler(0, 20, 0));
+        var centre = Place(b, P(0, 0, 0));
+        var square = Place(b, P(2, 0, 0));
+        var turned = new[] { P(1, 0, 0), P(2, 0, 1), P(3, 0, 2), P(2, 0, -1) }.Select(c =>
+        {
+            var k = Copy(b, c, Rotations.Euler(0, 45, 0));
+            b.Add(k, silent: false);
+            return k;
+        }).ToArray();
+        host.Log.Clear();
+
+        b.Delete(centre);
+
+        Assert.Equal(new[] { "(1, 0, 0)", "(2, 0, 1)", "(3, 0, 2)", "(2, 0, -1)" }, Added());
+        var n = Assert.Single(Others(b));
+        Assert.All(turned, k => Assert.Same(n, k.GetBuilding()));
+        Assert.Same(b, square.GetBuilding());
+    }
+
+    [Fact]
+    public void A_piece_split_off_splits_again_along_its_own_cells()
+    {
+        using var host = Host.Headless();
+        var b = Free(new Vector3(0, 4, 0), Rotations.Euler(10, 0, 5));
+        var row = Place(b, P(0, 0, 0), P(1, 0, 0), P(2, 0, 0), P(3, 0, 0), P(4, 0, 0), P(3, 1, 0));
+
+        b.Delete(row[0]);
+        var n = Assert.Single(Others(b));
+        host.Log.Clear();
+        n.Delete(row[2]);
+
+        Assert.Equal(new[] { "(1, 0, 0)", "(3, 0, 0)", "(3, 1, 0)", "(4, 0, 0)" }, Added());
+        var pieces = Others(b, n);
+        Assert.Equal(new[] { 1, 3 }, pieces.Select(k => k.Count));
+        Assert.Same(pieces[1], row[5].GetBuilding());
+    }
+
+    [Fact]
+    public void A_construction_copied_whole_splits_like_the_original()
+    {
+        using var host = Host.Headless();
+        var b = Free(new Vector3(3, 0, 0));
+        Place(b, P(0, 0, 0), P(1, 0, 0), P(2, 0, 0), P(3, 0, 0), P(2, 1, 0));
+        var copy = SceneObject.Instantiate(b.GameObject).GetComponent<Building>()!;
+        Assert.Equal(5, copy.Count);
+        host.Log.Clear();
+
+        copy.Delete(P(0, 0, 0));
+
+        Assert.Equal(new[] { "(1, 0, 0)", "(2, 0, 0)", "(2, 1, 0)", "(3, 0, 0)" }, Added());
+        var n = Assert.Single(Others(b, copy));
+        Assert.Equal(4, n.Count);
+        Assert.Equal(5, b.Count);
+    }
+
     private static readonly string[] Expected =
     {
         "(-1, 0, 0)", "(-1, 0, 1)", "(1, 0, 0)", "(2, 0, 0)", "(2, 1, 0)", "(1, 1, 0)", "(1, 1, 1)", "(1, 0, 1)",
