@@ -36,10 +36,16 @@ internal sealed class BodyBuilder
             var local = inverse.Rotate(ct.TransformPoint(c.LocalCenter) - position);
             var localRotation = Quaternion.Normalize(inverse * ct.Rotation);
             var shape = c.shape;
-            if (shape is null || c.shapeStale || shape.Scale != scale || shape.RigidBody != body)
+            if (shape is null || c.shapeStale || shape.Scale != scale || (shape.RigidBody != body && shape.RigidBody is not null))
             {
                 shape = c.BuildShape(local, localRotation, scale);
                 c.shape = shape;
+                added.Add(shape);
+                fresh.Add(shape);
+            }
+            else if (shape.RigidBody is null)
+            {
+                // Let go by the body that had it: it joins this one as it is.
                 added.Add(shape);
                 fresh.Add(shape);
             }
@@ -183,8 +189,8 @@ internal sealed class BodyBuilder
         WakeAround(body);
     }
 
-    /// <summary>Takes a collider off whatever body carries it.</summary>
-    public void Detach(Collider c)
+    /// <summary>Takes a collider off whatever body carries it; a kept shape stays on its rigid body until that body is next rebuilt.</summary>
+    public void Detach(Collider c, bool keepShape = false)
     {
         if (c.owner.IsAlive())
         {
@@ -197,8 +203,9 @@ internal sealed class BodyBuilder
             WakeAround(c.staticBody);
             world.World.Remove(c.staticBody);
             c.staticBody = null;
+            keepShape = false;
         }
-        c.shape = null;
+        if (!keepShape) c.shape = null;
     }
 
     /// <summary>Wakes the sleeping bodies near a body: Jitter leaves them hanging when what they rest on moves or goes.</summary>

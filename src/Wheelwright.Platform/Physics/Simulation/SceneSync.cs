@@ -176,7 +176,9 @@ internal sealed class SceneSync
             if (c.world != world) continue;
             var owner = OwnerOf(c.Transform);
             if (owner == c.owner && (owner.IsAlive() || c.staticBody is not null)) continue;
-            world.Builder.Detach(c);
+            // A collider going over to another body keeps its shape: once its old body has let go of it, the new
+            // one takes it as it is instead of building it again.
+            world.Builder.Detach(c, keepShape: owner.IsAlive());
             if (owner.IsAlive())
             {
                 c.owner = owner;
