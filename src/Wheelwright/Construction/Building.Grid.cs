@@ -21,6 +21,13 @@ public sealed partial class Building
         if (blocks.Remove(p)) split.Removed(p);
     }
 
+    /// <summary>Empties every cell of the grid and of the split's copy of it.</summary>
+    private void ClearCells()
+    {
+        blocks.Clear();
+        split.RemovedAll();
+    }
+
     /// <summary>The cell one step along a direction in the construction's frame, each axis rounded half to even.</summary>
     internal static GridPoint Neighbour(GridPoint point, Vector3 direction) => new(
         (int)MathF.Round(point.X + direction.X, MidpointRounding.ToEven),

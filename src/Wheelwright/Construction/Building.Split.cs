@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Construction;
@@ -19,6 +20,7 @@ public sealed partial class Building
     }
 
     /// <summary>Moves the group of the last search into a new construction at this one's pose, at rest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SplitLinked()
     {
         var n = InstanceNewBuilding();
@@ -31,13 +33,16 @@ public sealed partial class Building
 
         var points = split.LinkedPoints;
         var linked = split.LinkedBlocks;
+        // A group that holds every cell left here empties the grid in one go rather than cell by cell.
+        bool takesAll = points.Count == blocks.Count;
+        n.blocks.EnsureCapacity(points.Count);
         List<SBlock>? moved = null;
         for (int i = 0; i < points.Count; i++)
         {
             var q = points[i];
             var b = linked[i];
             byte orientation = split.OrientationAt(q);
-            RemoveCell(q);
+            if (!takesAll) RemoveCell(q);
             b.SetBodyForJoints(body);
             var part = b.GetSBlock();
             if (!part.IsAlive())
@@ -61,6 +66,7 @@ public sealed partial class Building
                 (moved ??= new List<SBlock>()).Add(part);
             }
         }
+        if (takesAll) ClearCells();
         if (group is not null) Transform.SetParentOfGroup(group, n.Transform);
         if (moved is not null) ReleaseUnlinkedCells(moved, n);
 

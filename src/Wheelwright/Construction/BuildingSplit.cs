@@ -13,17 +13,35 @@ internal sealed class BuildingSplit
 {
     private const int FaceCount = 6;
 
+    // A search's scratch is lent out for the search and comes back emptied, so that the constructions on a thread
+    // share one set and a split leaves no grown lists behind in the construction it empties. A search started
+    // while another runs (from a callback of the move) gets a set of its own.
+    [ThreadStatic] private static Scratch? spare;
+
     private readonly Building owner;
     private readonly FaceGrid grid = new();
-    private readonly List<FillStep> fillStack = new();
+    private Scratch? current;
 
     public BuildingSplit(Building owner) => this.owner = owner;
 
     /// <summary>The group of the last search, in visiting order.</summary>
-    public List<GridPoint> LinkedPoints { get; } = new();
+    public List<GridPoint> LinkedPoints => Current.Points;
 
     /// <summary>The blocks of <see cref="LinkedPoints"/>, index for index.</summary>
-    public List<Block> LinkedBlocks { get; } = new();
+    public List<Block> LinkedBlocks => Current.Blocks;
+
+    private Scratch Current
+    {
+        get
+        {
+            if (current is null)
+            {
+                current = spare ?? new Scratch();
+                spare = null;
+            }
+            return current;
+        }
+    }
 
     /// <summary>Records a block stored in a cell, working out where its faces point.</summary>
     public void Stored(GridPoint p, Block block) => grid.Set(p, block, FaceGrid.OrientationOf(owner, block));
@@ -34,14 +52,21 @@ internal sealed class BuildingSplit
     /// <summary>Records a cell emptied.</summary>
     public void Removed(GridPoint p) => grid.Clear(p);
 
+    /// <summary>Records every cell emptied.</summary>
+    public void RemovedAll() => grid.ClearAll();
+
     /// <summary>The orientation recorded for a cell.</summary>
     public byte OrientationAt(GridPoint p) => grid.TryGet(p, out _, out var o) ? o : FaceGrid.Odd;
 
     /// <summary>Empties the scratch of the last search.</summary>
     public void EndSearch()
     {
-        LinkedPoints.Clear();
-        LinkedBlocks.Clear();
+        if (current is null) return;
+        current.Points.Clear();
+        current.Blocks.Clear();
+        current.Stack.Clear();
+        spare = current;
+        current = null;
     }
 
     /// <summary>
@@ -55,15 +80,19 @@ internal sealed class BuildingSplit
         // A grid copied whole (an instantiated construction) or changed behind the construction's back is rebuilt.
         if (grid.Count != cells.Count) Reindex(cells);
         if (!owner.TryGetBlock(start, out var first)) return;
+        var scratch = Current;
+        var points = scratch.Points;
+        var blocks = scratch.Blocks;
+        var stack = scratch.Stack;
         grid.BeginVisits();
         grid.Visit(start);
-        Push(start, first, grid.TryGet(start, out _, out var o) ? o : FaceGrid.Odd);
-        while (fillStack.Count > 0)
+        Push(points, blocks, stack, start, first, grid.TryGet(start, out _, out var o) ? o : FaceGrid.Odd);
+        while (stack.Count > 0)
         {
-            ref var step = ref CollectionsMarshal.AsSpan(fillStack)[^1];
+            ref var step = ref CollectionsMarshal.AsSpan(stack)[^1];
             if (step.Face == FaceCount)
             {
-                fillStack.RemoveAt(fillStack.Count - 1);
+                stack.RemoveAt(stack.Count - 1);
                 continue;
             }
             int face = step.Face++;
@@ -90,15 +119,16 @@ internal sealed class BuildingSplit
                 orientation = grid.TryGet(next, out _, out var found) ? found : FaceGrid.Odd;
             }
             if (!grid.Visit(next)) continue;
-            Push(next, neighbour, orientation);
+            Push(points, blocks, stack, next, neighbour, orientation);
         }
     }
 
-    private void Push(GridPoint p, Block block, byte orientation)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Push(List<GridPoint> points, List<Block> blocks, List<FillStep> stack, GridPoint p, Block block, byte orientation)
     {
-        LinkedPoints.Add(p);
-        LinkedBlocks.Add(block);
-        fillStack.Add(new FillStep { Point = p, Block = block, Orientation = orientation });
+        points.Add(p);
+        blocks.Add(block);
+        stack.Add(new FillStep { Point = p, Block = block, Orientation = orientation });
     }
 
     private void Reindex(IReadOnlyDictionary<GridPoint, Block> cells)
@@ -130,4 +160,11 @@ internal sealed class BuildingSplit
         4 => -t.Right,
         _ => t.Right,
     };
+
+    private sealed class Scratch
+    {
+        public readonly List<GridPoint> Points = new();
+        public readonly List<Block> Blocks = new();
+        public readonly List<FillStep> Stack = new();
+    }
 }

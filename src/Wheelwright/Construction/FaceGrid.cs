@@ -174,7 +174,7 @@ internal sealed class FaceGrid
         // Once in a very long while the counter wraps; old marks must not read as current.
         foreach (var chunk in table)
         {
-            if (chunk is not null) Array.Clear(chunk.Visits);
+            if (chunk?.Visits is { } visits) Array.Clear(visits);
         }
         stamp = 1;
     }
@@ -186,8 +186,9 @@ internal sealed class FaceGrid
         var chunk = ChunkAt(p);
         if (chunk is null) return false;
         int i = IndexIn(p);
-        if (chunk.Visits[i] == stamp) return false;
-        chunk.Visits[i] = stamp;
+        var visits = chunk.Visits ??= new int[ChunkCells];
+        if (visits[i] == stamp) return false;
+        visits[i] = stamp;
         return true;
     }
 
@@ -257,7 +258,8 @@ internal sealed class FaceGrid
     {
         public readonly Block?[] Blocks = new Block?[ChunkCells];
         public readonly byte[] Orientations = new byte[ChunkCells];
-        public readonly int[] Visits = new int[ChunkCells];
+        // Made at the first search that reaches the chunk: most constructions are never searched.
+        public int[]? Visits;
         public int Count;
     }
 }
