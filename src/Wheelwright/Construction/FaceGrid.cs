@@ -5,7 +5,7 @@ namespace Wheelwright.Construction;
 
 /// <summary>
 /// A dense copy of a construction's grid for the flood fill: per cell its block and which grid axis each of the
-/// block's faces points along. It is held in chunks of 8 by 8 by 8 cells under a dense table of chunks, so that a
+/// block's faces points along. It is held in chunks of 8 by 4 by 8 cells under a dense table of chunks, so that a
 /// construction spread over the terrain costs memory mostly where it has cells, and a look-up is two array reads.
 /// </summary>
 internal sealed class FaceGrid
@@ -13,10 +13,12 @@ internal sealed class FaceGrid
     /// <summary>The orientation of a block that is not square to the grid: its faces are followed through its transform.</summary>
     public const byte Odd = byte.MaxValue;
 
-    private const int Shift = 3;
-    private const int Side = 1 << Shift;
-    private const int Mask = Side - 1;
-    private const int ChunkCells = Side * Side * Side;
+    // Chunks are flatter than they are wide, as most things built are: a floor one cell thick fills a quarter.
+    private const int ShiftXZ = 3;
+    private const int ShiftY = 2;
+    private const int MaskXZ = (1 << ShiftXZ) - 1;
+    private const int MaskY = (1 << ShiftY) - 1;
+    private const int ChunkCells = 1 << (2 * ShiftXZ + ShiftY);
 
     // Face order of the walk (forward, back, up, down, left, right) to grid axis (-x, +x, -y, +y, -z, +z) and back,
     // for each orientation; an orientation packs the axes of forward, up and right as forward·36 + up·6 + right.
@@ -193,12 +195,12 @@ internal sealed class FaceGrid
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int IndexIn(GridPoint p) => ((p.X & Mask) << (2 * Shift)) | ((p.Y & Mask) << Shift) | (p.Z & Mask);
+    private static int IndexIn(GridPoint p) => ((p.X & MaskXZ) << (ShiftXZ + ShiftY)) | ((p.Y & MaskY) << ShiftXZ) | (p.Z & MaskXZ);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int TableIndex(GridPoint p)
     {
-        int x = (p.X >> Shift) - origin.X, y = (p.Y >> Shift) - origin.Y, z = (p.Z >> Shift) - origin.Z;
+        int x = (p.X >> ShiftXZ) - origin.X, y = (p.Y >> ShiftY) - origin.Y, z = (p.Z >> ShiftXZ) - origin.Z;
         if ((uint)x >= (uint)size.X || (uint)y >= (uint)size.Y || (uint)z >= (uint)size.Z) return -1;
         return (x * size.Y + y) * size.Z + z;
     }
@@ -214,7 +216,7 @@ internal sealed class FaceGrid
     // with room to spare on the side it grew so that a row of adds does not copy it each time.
     private Chunk NewChunk(GridPoint p)
     {
-        if (TableIndex(p) < 0) Grow(new GridPoint(p.X >> Shift, p.Y >> Shift, p.Z >> Shift));
+        if (TableIndex(p) < 0) Grow(new GridPoint(p.X >> ShiftXZ, p.Y >> ShiftY, p.Z >> ShiftXZ));
         var chunk = new Chunk();
         table[TableIndex(p)] = chunk;
         return chunk;
