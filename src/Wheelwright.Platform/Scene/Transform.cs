@@ -231,7 +231,8 @@ public sealed class Transform : Component
             t.parent = newParent;
             newParent.children.Add(t);
             if (t.gameObject.pendingDestroy || newParent.gameObject.pendingDestroy) Destruction.RefreshPending(t.gameObject);
-            t.gameObject.RefreshActivation();
+            // Under a parent as active as the old one, nothing can wake or fall asleep.
+            if (old.gameObject.activeInHierarchy != newParent.gameObject.activeInHierarchy) t.gameObject.RefreshActivation();
             any = true;
         }
         if (any) newParent.gameObject.scene?.RaiseParentChanged(newParent);

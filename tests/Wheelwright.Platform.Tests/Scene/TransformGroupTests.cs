@@ -80,4 +80,18 @@ public sealed class TransformGroupTests : IDisposable
         Assert.Single(host.Log.At(LogLevel.Error));
         Assert.Single(host.Scene.RootObjects);
     }
+
+    [Fact]
+    public void A_group_taken_from_an_inactive_parent_comes_alive_under_an_active_one()
+    {
+        var asleep = new GameObject("Asleep");
+        var awake = new GameObject("Awake");
+        var child = new GameObject("Child", asleep.Transform);
+        asleep.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+
+        Transform.SetParentOfGroup(new[] { child.Transform }, awake.Transform);
+
+        Assert.True(child.ActiveInHierarchy);
+    }
 }

@@ -125,6 +125,17 @@ public class SplitOrderTests
         Assert.Equal(5, b.Count);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(-1, 9, 10)]
+    [InlineData(-10, 99, -100)]
+    [InlineData(int.MinValue, int.MaxValue, 123456789)]
+    public void The_added_line_reads_as_the_cell_does(int x, int y, int z)
+    {
+        var p = P(x, y, z);
+        Assert.Equal("Added block " + p, Building.AddedLine(p));
+    }
+
     private static readonly string[] Expected =
     {
         "(-1, 0, 0)", "(-1, 0, 1)", "(1, 0, 0)", "(2, 0, 0)", "(2, 1, 0)", "(1, 1, 0)", "(1, 1, 1)", "(1, 0, 1)",
