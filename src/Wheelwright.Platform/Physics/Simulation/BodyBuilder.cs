@@ -151,6 +151,9 @@ internal sealed class BodyBuilder
         kinematicMoves.Clear();
     }
 
+    /// <summary>Whether a kinematic sweep of this body waits for the next step.</summary>
+    public bool HasKinematicMove(Rigidbody rb) => kinematicMoves.ContainsKey(rb);
+
     /// <summary>Drops what this builder holds for a body leaving the world.</summary>
     public void Forget(Rigidbody rb) => kinematicMoves.Remove(rb);
 
