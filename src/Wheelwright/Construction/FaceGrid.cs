@@ -25,7 +25,12 @@ internal sealed class FaceGrid
     private static readonly byte[] faceAxis = new byte[216 * 6];
     private static readonly byte[] axisFace = new byte[216 * 6];
 
+    // Past this many slots the table would cost more than the cells it holds (cells strewn far apart), and the
+    // chunks go into a map instead: slower to reach, but sized by the cells alone.
+    private const int MaxTableSlots = 1 << 21;
+
     private Chunk?[] table = Array.Empty<Chunk?>();
+    private Dictionary<GridPoint, Chunk>? spread;
     private GridPoint origin;
     private GridPoint size;
     private int stamp;
@@ -138,13 +143,16 @@ internal sealed class FaceGrid
         if (chunk.Blocks[i] is null) return;
         chunk.Blocks[i] = null;
         Count--;
-        if (--chunk.Count == 0) table[TableIndex(p)] = null;
+        if (--chunk.Count > 0) return;
+        if (spread is not null) spread.Remove(KeyOf(p));
+        else table[TableIndex(p)] = null;
     }
 
     /// <summary>Empties every cell.</summary>
     public void ClearAll()
     {
         table = Array.Empty<Chunk?>();
+        spread = null;
         size = default;
         Count = 0;
     }
@@ -174,7 +182,7 @@ internal sealed class FaceGrid
     {
         if (++stamp != int.MaxValue) return;
         // Once in a very long while the counter wraps; old marks must not read as current.
-        foreach (var chunk in table)
+        foreach (var chunk in spread is null ? table : spread.Values.ToArray())
         {
             if (chunk?.Visits is { } visits) Array.Clear(visits);
         }
@@ -208,17 +216,21 @@ internal sealed class FaceGrid
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Chunk? ChunkAt(GridPoint p)
     {
+        if (spread is not null) return spread.GetValueOrDefault(KeyOf(p));
         int t = TableIndex(p);
         return t < 0 ? null : table[t];
     }
+
+    private static GridPoint KeyOf(GridPoint p) => new(p.X >> ShiftXZ, p.Y >> ShiftY, p.Z >> ShiftXZ);
 
     // The table of chunks covers the box of chunks that hold cells; it grows to take in a cell outside it,
     // with room to spare on the side it grew so that a row of adds does not copy it each time.
     private Chunk NewChunk(GridPoint p)
     {
-        if (TableIndex(p) < 0) Grow(new GridPoint(p.X >> ShiftXZ, p.Y >> ShiftY, p.Z >> ShiftXZ));
         var chunk = new Chunk();
-        table[TableIndex(p)] = chunk;
+        if (spread is null && TableIndex(p) < 0) Grow(KeyOf(p));
+        if (spread is not null) spread.Add(KeyOf(p), chunk);
+        else table[TableIndex(p)] = chunk;
         return chunk;
     }
 
@@ -237,6 +249,20 @@ internal sealed class FaceGrid
             hi = new GridPoint(Upper(c.X, end.X, size.X), Upper(c.Y, end.Y, size.Y), Upper(c.Z, end.Z, size.Z));
         }
         var newSize = new GridPoint(hi.X - lo.X + 1, hi.Y - lo.Y + 1, hi.Z - lo.Z + 1);
+        if ((long)newSize.X * newSize.Y * newSize.Z > MaxTableSlots)
+        {
+            spread = new Dictionary<GridPoint, Chunk>();
+            for (int x = 0; x < size.X; x++)
+                for (int y = 0; y < size.Y; y++)
+                    for (int z = 0; z < size.Z; z++)
+                    {
+                        if (table[(x * size.Y + y) * size.Z + z] is { } kept)
+                            spread.Add(new GridPoint(x + origin.X, y + origin.Y, z + origin.Z), kept);
+                    }
+            table = Array.Empty<Chunk?>();
+            size = default;
+            return;
+        }
         var grown = new Chunk?[newSize.X * newSize.Y * newSize.Z];
         for (int x = 0; x < size.X; x++)
             for (int y = 0; y < size.Y; y++)

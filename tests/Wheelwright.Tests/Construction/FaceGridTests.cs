@@ -10,6 +10,7 @@ public class FaceGridTests
     [InlineData(new[] { 0, 0, 0, 1, 0, 0, -1, 0, 0 })]
     [InlineData(new[] { 7, 3, 7, 8, 4, 8, -8, -4, -8, -9, -5, -9 })]
     [InlineData(new[] { 500, -60, -700, -1000, 200, 3, 0, 0, 0, 31, 0, -33 })]
+    [InlineData(new[] { 0, 0, 0, 5, 5, 5, 40_000_000, 0, 0, 0, -3, -40_000_000, 6, 5, 5 })]
     public void Cells_anywhere_are_found_until_cleared_and_their_neighbours_stay_empty(int[] coordinates)
     {
         using var host = Host.Headless();
