@@ -16,7 +16,8 @@ public sealed partial class Building : Component
     private float bottomMassLimit = 1.0f;
     private readonly Dictionary<GridPoint, Block> blocks = new();
 
-    // Every copy finds its own groups: the dense grid and the search's scratch are never shared with a template.
+    // Each construction keeps its own copy of its grid for the split; a copy made by Instantiate starts empty and
+    // is filled from the cells at its first search.
     [RuntimeState] private readonly BuildingSplit split;
 
     /// <summary>Makes an empty construction.</summary>
