@@ -10,8 +10,8 @@ namespace Wheelwright.Bench.Construction;
 
 /// <summary>
 /// Deleting the one cell that joins two 100 by 100 slabs of light blocks in a 20,000-cell free construction:
-/// both halves move into new constructions. Measured alone and with the frame that follows, in which the
-/// physics rebuilds the two bodies and the deleted block goes.
+/// both halves move into new constructions. Measured alone, the frame that follows alone (the physics moves the
+/// shapes onto the two new bodies and the deleted block goes), and both together.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 10)]
@@ -23,7 +23,7 @@ public class SplitBench
     private Building building = null!;
     private GridPoint neck;
 
-    [IterationSetup]
+    [IterationSetup(Targets = new[] { nameof(DeleteSplittingInTwo), nameof(DeleteSplittingInTwoAndNextFrame) })]
     public void Build()
     {
         host = Host.Headless();
@@ -54,11 +54,22 @@ public class SplitBench
         host.Log.Clear();
     }
 
+    [IterationSetup(Target = nameof(NextFrameAfterSplit))]
+    public void BuildAndSplit()
+    {
+        Build();
+        building.Delete(neck);
+    }
+
     [IterationCleanup]
     public void TearDown() => host.Dispose();
 
     [Benchmark]
     public void DeleteSplittingInTwo() => building.Delete(neck);
+
+    /// <summary>The frame after the split alone: the physics moves the shapes onto the two new bodies.</summary>
+    [Benchmark]
+    public void NextFrameAfterSplit() => host.RunFrame(0.02f);
 
     [Benchmark]
     public void DeleteSplittingInTwoAndNextFrame()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Wheelwright.Platform.Hosting;
 using Wheelwright.Platform.Maths;
 using Wheelwright.Platform.Physics.Joints;
@@ -177,6 +178,30 @@ public sealed class PhysicsWorld : HostService
         World.Remove(rb.body!);
         rb.body = null;
         rb.world = null;
+    }
+
+    /// <summary>
+    /// Lets two rigid bodies trade their Jitter bodies, shapes and all. Each keeps its own velocity, motion type,
+    /// gravity and allowed motion; what the traded bodies touched is forgotten.
+    /// </summary>
+    internal void SwapBodies(Rigidbody a, Rigidbody b)
+    {
+        var ja = a.body!;
+        var jb = b.body!;
+        var motion = new[] { (a, jb, ja.Velocity, ja.AngularVelocity), (b, ja, jb.Velocity, jb.AngularVelocity) };
+        foreach (var (rb, body, velocity, spin) in motion)
+        {
+            rb.body = body;
+            body.Tag = rb;
+            body.ClearContactCache();
+            ApplyMotionType(rb);
+            body.AffectedByGravity = rb.UseGravity;
+            rb.ApplyAllowedMotion();
+            body.Velocity = velocity;
+            body.AngularVelocity = rb.FreezeRotation ? JVector.Zero : spin;
+        }
+        Joints.BodyChanged(a);
+        Joints.BodyChanged(b);
     }
 
     internal void ApplyMotionType(Rigidbody rb)

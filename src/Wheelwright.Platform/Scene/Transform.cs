@@ -230,6 +230,56 @@ public sealed class Transform : Component
         gameObject.RefreshActivation();
     }
 
+    /// <summary>
+    /// Moves a group of transforms under <paramref name="newParent"/>, keeping their world poses, as
+    /// <see cref="SetParent"/> would one by one, but with one hierarchy notification for the whole group. A transform
+    /// whose old parent stands exactly where the new one does keeps its local pose as it is, with nothing recomputed.
+    /// </summary>
+    public static void SetParentOfGroup(IReadOnlyList<Transform> group, Transform newParent)
+    {
+        if (!newParent.IsAlive()) { Log.Error($"Cannot parent a group to a destroyed transform"); return; }
+        var target = newParent.LocalToWorldMatrix;
+        var targetRotation = newParent.Rotation;
+        Transform? sameAs = null;
+        bool any = false;
+        foreach (var t in group)
+        {
+            if (!t.IsAlive() || t.parent == newParent) continue;
+            var old = t.parent;
+            // Both parents at one pose: the cached world values stay right, and the local ones need no round trip.
+            if (old is null || (old != sameAs && (old.LocalToWorldMatrix != target || old.Rotation != targetRotation)))
+            {
+                t.SetParent(newParent);
+                continue;
+            }
+            sameAs = old;
+            if (!CanMoveUnder(t, newParent)) continue;
+            old.children.Remove(t);
+            t.parent = newParent;
+            newParent.children.Add(t);
+            if (t.gameObject.pendingDestroy || newParent.gameObject.pendingDestroy) Destruction.RefreshPending(t.gameObject);
+            // Under a parent as active as the old one, nothing can wake or fall asleep.
+            if (old.gameObject.activeInHierarchy != newParent.gameObject.activeInHierarchy) t.gameObject.RefreshActivation();
+            any = true;
+        }
+        if (any) newParent.gameObject.scene?.RaiseParentChanged(newParent);
+    }
+
+    // The checks of SetParent that can refuse a move under a live parent.
+    private static bool CanMoveUnder(Transform t, Transform newParent)
+    {
+        for (var p = newParent; p is not null; p = p.parent)
+        {
+            if (p == t) { Log.Error($"Cannot parent \"{t.Name}\" to its own descendant \"{newParent.Name}\""); return false; }
+        }
+        if (newParent.gameObject.isTemplate != t.gameObject.isTemplate)
+        {
+            Log.Error($"Cannot parent \"{t.Name}\" across a template boundary");
+            return false;
+        }
+        return true;
+    }
+
     /// <summary>The index of this transform among its parent's children; -1 at the scene root.</summary>
     public int GetSiblingIndex() => parent is null ? -1 : parent.children.IndexOf(this);
 

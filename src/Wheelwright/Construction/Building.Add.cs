@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Construction;
@@ -55,8 +56,53 @@ public sealed partial class Building
 
     private void Store(GridPoint p, Block block)
     {
-        Log.Info("Added block " + p);
+        Log.Info(AddedLine(p));
         blocks[p] = block;
+        split.Stored(p, block);
         block.SetBuilding(this);
+    }
+
+    /// <summary>Stores a block that a construction at this one's pose handed over, in the cell it had there.</summary>
+    private void StoreMoved(GridPoint p, Block block, byte orientation)
+    {
+        Log.Info(AddedLine(p));
+        blocks[p] = block;
+        split.Stored(p, block, orientation);
+        block.SetBuilding(this);
+    }
+
+    private const string AddedPrefix = "Added block (";
+
+    // A split logs every cell it moves, so the line is written straight into its string, the same text as
+    // "Added block " + the cell.
+    internal static string AddedLine(GridPoint p)
+    {
+        int length = AddedPrefix.Length + Digits(p.X) + Digits(p.Y) + Digits(p.Z) + 5;
+        return string.Create(length, p, static (span, q) =>
+        {
+            AddedPrefix.AsSpan().CopyTo(span);
+            int at = AddedPrefix.Length;
+            at += Write(span[at..], q.X);
+            ", ".AsSpan().CopyTo(span[at..]);
+            at += 2;
+            at += Write(span[at..], q.Y);
+            ", ".AsSpan().CopyTo(span[at..]);
+            at += 2;
+            at += Write(span[at..], q.Z);
+            span[at] = ')';
+        });
+    }
+
+    private static int Digits(int v)
+    {
+        int n = v < 0 ? 2 : 1;
+        for (long a = Math.Abs((long)v); a >= 10; a /= 10) n++;
+        return n;
+    }
+
+    private static int Write(Span<char> to, int v)
+    {
+        v.TryFormat(to, out int written, default, CultureInfo.InvariantCulture);
+        return written;
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class Building
         block.DeleteExternalJoints();
         block.DisableSelfJoint();
         Destroy(block.GameObject);
-        blocks.Remove(point);
+        RemoveCell(point);
 
         CheckNeighbours(point, null);
         if (unmounted) SplitOffEverything();
@@ -62,7 +62,7 @@ public sealed partial class Building
             {
                 block.DeleteExternalJoints();
                 block.DisableSelfJoint();
-                blocks.Remove(p);
+                RemoveCell(p);
             }
             else
             {

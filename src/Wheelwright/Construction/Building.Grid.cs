@@ -15,6 +15,19 @@ public sealed partial class Building
 
     internal GridPoint PointOf(Transform transform) => PointOf(transform.Position);
 
+    /// <summary>Empties a cell of the grid and of the split's copy of it.</summary>
+    private void RemoveCell(GridPoint p)
+    {
+        if (blocks.Remove(p)) split.Removed(p);
+    }
+
+    /// <summary>Empties every cell of the grid and of the split's copy of it.</summary>
+    private void ClearCells()
+    {
+        blocks.Clear();
+        split.RemovedAll();
+    }
+
     /// <summary>The cell one step along a direction in the construction's frame, each axis rounded half to even.</summary>
     internal static GridPoint Neighbour(GridPoint point, Vector3 direction) => new(
         (int)MathF.Round(point.X + direction.X, MidpointRounding.ToEven),

@@ -42,6 +42,6 @@ public sealed partial class Building
             if (!b.IsAlive()) (dead ??= new List<GridPoint>()).Add(p);
         }
         if (dead is null) return;
-        foreach (var p in dead) blocks.Remove(p);
+        foreach (var p in dead) RemoveCell(p);
     }
 }

@@ -16,11 +16,15 @@ public sealed partial class Building : Component
     private float bottomMassLimit = 1.0f;
     private readonly Dictionary<GridPoint, Block> blocks = new();
 
-    // Scratch of the flood fill, kept per construction and emptied after each search: the group in visiting
-    // order, a set beside it so that a visit test stays constant-time, and the stack of the walk itself.
-    [RuntimeState] private readonly List<GridPoint> linkedPoints = new();
-    [RuntimeState] private readonly HashSet<GridPoint> linkedSet = new();
-    [RuntimeState] private readonly List<FillStep> fillStack = new();
+    // Each construction keeps its own copy of its grid for the split; a copy made by Instantiate starts empty and
+    // is filled from the cells at its first search.
+    [RuntimeState] private readonly BuildingSplit split;
+
+    /// <summary>Makes an empty construction.</summary>
+    public Building()
+    {
+        split = new BuildingSplit(this);
+    }
 
     /// <summary>Makes a free construction at the scene root: at the origin, on the default layer, with a default rigid body.</summary>
     public static Building InstanceNewBuilding()

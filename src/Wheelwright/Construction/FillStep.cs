@@ -1,9 +1,10 @@
 namespace Wheelwright.Construction;
 
-/// <summary>One cell on the flood fill's stack: its probe, its block and the next face to follow.</summary>
+/// <summary>One cell on the flood fill's stack: where it is, its block and orientation, and the next face to follow.</summary>
 internal struct FillStep
 {
-    public NeighbourProbe Probe;
+    public GridPoint Point;
     public Block Block;
+    public byte Orientation;
     public int Face;
 }

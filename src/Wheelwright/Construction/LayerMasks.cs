@@ -6,36 +6,29 @@ namespace Wheelwright.Construction;
 public static class LayerMasks
 {
     /// <summary>Mask of "Terrain".</summary>
-    public static readonly int Terrain;
+    public static readonly int Terrain = LayerTable.Mask(LayerNames.Terrain);
 
     /// <summary>Mask of "Building".</summary>
-    public static readonly int Building;
+    public static readonly int Building = LayerTable.Mask(LayerNames.Building);
 
     /// <summary>Mask of "Ignore Raycast".</summary>
-    public static readonly int IgnoreRaycast;
+    public static readonly int IgnoreRaycast = LayerTable.Mask(LayerNames.IgnoreRaycast);
 
     /// <summary>Mask of "NoConflictParts".</summary>
-    public static readonly int NoConflictParts;
+    public static readonly int NoConflictParts = LayerTable.Mask(LayerNames.NoConflictParts);
 
     /// <summary>Mask of "Ports".</summary>
-    public static readonly int Ports;
+    public static readonly int Ports = LayerTable.Mask(LayerNames.Ports);
 
     /// <summary>Mask of "Weapon".</summary>
-    public static readonly int Weapon;
+    public static readonly int Weapon = LayerTable.Mask(LayerNames.Weapon);
 
     /// <summary>Mask of "MultiPlaceWall".</summary>
-    public static readonly int MultiPlaceWall;
+    public static readonly int MultiPlaceWall = LayerTable.Mask(LayerNames.MultiPlaceWall);
 
+    // Lazy like the layer numbers: the masks are made at the first read.
     static LayerMasks()
     {
-        var m = Lookup(LayerNames.All);
-        Terrain = m[0];
-        Building = m[1];
-        IgnoreRaycast = m[2];
-        NoConflictParts = m[3];
-        Ports = m[4];
-        Weapon = m[5];
-        MultiPlaceWall = m[6];
     }
 
     /// <summary>The mask of each name, in order, made by name rather than from the layer numbers.</summary>

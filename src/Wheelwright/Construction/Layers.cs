@@ -6,37 +6,29 @@ namespace Wheelwright.Construction;
 public static class Layers
 {
     /// <summary>Layer number of "Terrain".</summary>
-    public static readonly int Terrain;
+    public static readonly int Terrain = LayerTable.Number(LayerNames.Terrain);
 
     /// <summary>Layer number of "Building".</summary>
-    public static readonly int Building;
+    public static readonly int Building = LayerTable.Number(LayerNames.Building);
 
     /// <summary>Layer number of "Ignore Raycast".</summary>
-    public static readonly int IgnoreRaycast;
+    public static readonly int IgnoreRaycast = LayerTable.Number(LayerNames.IgnoreRaycast);
 
     /// <summary>Layer number of "NoConflictParts".</summary>
-    public static readonly int NoConflictParts;
+    public static readonly int NoConflictParts = LayerTable.Number(LayerNames.NoConflictParts);
 
     /// <summary>Layer number of "Ports".</summary>
-    public static readonly int Ports;
+    public static readonly int Ports = LayerTable.Number(LayerNames.Ports);
 
     /// <summary>Layer number of "Weapon".</summary>
-    public static readonly int Weapon;
+    public static readonly int Weapon = LayerTable.Number(LayerNames.Weapon);
 
     /// <summary>Layer number of "MultiPlaceWall".</summary>
-    public static readonly int MultiPlaceWall;
+    public static readonly int MultiPlaceWall = LayerTable.Number(LayerNames.MultiPlaceWall);
 
     // An explicit static constructor keeps the lookup lazy: it runs at the first read, after content defined the layers.
     static Layers()
     {
-        var n = Lookup(LayerNames.All);
-        Terrain = n[0];
-        Building = n[1];
-        IgnoreRaycast = n[2];
-        NoConflictParts = n[3];
-        Ports = n[4];
-        Weapon = n[5];
-        MultiPlaceWall = n[6];
     }
 
     /// <summary>The layer number of each name, in order; -1 where the table has no such layer.</summary>

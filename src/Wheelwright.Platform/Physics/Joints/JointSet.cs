@@ -57,6 +57,16 @@ internal sealed class JointSet
         }
     }
 
+    /// <summary>Whether any joint holds this body or is held by it.</summary>
+    public bool Touches(Rigidbody rb)
+    {
+        foreach (var j in joints)
+        {
+            if (j.Body == rb || j.ConnectedBody == rb) return true;
+        }
+        return false;
+    }
+
     public bool PreventsCollision(RigidBody a, RigidBody b)
         => noCollision.Count > 0 && (noCollision.ContainsKey((a, b)) || noCollision.ContainsKey((b, a)));
 

@@ -36,10 +36,16 @@ internal sealed class BodyBuilder
             var local = inverse.Rotate(ct.TransformPoint(c.LocalCenter) - position);
             var localRotation = Quaternion.Normalize(inverse * ct.Rotation);
             var shape = c.shape;
-            if (shape is null || c.shapeStale || shape.Scale != scale || shape.RigidBody != body)
+            if (shape is null || c.shapeStale || shape.Scale != scale || (shape.RigidBody != body && shape.RigidBody is not null))
             {
                 shape = c.BuildShape(local, localRotation, scale);
                 c.shape = shape;
+                added.Add(shape);
+                fresh.Add(shape);
+            }
+            else if (shape.RigidBody is null)
+            {
+                // Let go by the body that had it: it joins this one as it is.
                 added.Add(shape);
                 fresh.Add(shape);
             }
@@ -86,10 +92,25 @@ internal sealed class BodyBuilder
         return true;
     }
 
+    /// <summary>Takes off a body the shapes of colliders it no longer carries, or whose shape was replaced.</summary>
+    public void RemoveStaleShapes(Rigidbody rb)
+    {
+        if (rb.world != world) return;
+        RemoveShapesNoLongerOwned(rb, rb.body!);
+    }
+
     private static void RemoveShapesNoLongerOwned(Rigidbody rb, RigidBody body)
     {
+        var shapes = body.Shapes;
+        if (shapes.Count == 0) return;
+        // A body left with no colliders drops all its shapes in one call, without sorting out which go.
+        if (rb.colliders.Count == 0)
+        {
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            return;
+        }
         List<Jitter2.Collision.Shapes.RigidBodyShape>? gone = null;
-        foreach (var s in body.Shapes)
+        foreach (var s in shapes)
         {
             if (s is ColliderShape cs && cs.Collider.owner == rb && cs.Collider.shape == cs) continue;
             (gone ??= new()).Add(s);
@@ -130,6 +151,9 @@ internal sealed class BodyBuilder
         kinematicMoves.Clear();
     }
 
+    /// <summary>Whether a kinematic sweep of this body waits for the next step.</summary>
+    public bool HasKinematicMove(Rigidbody rb) => kinematicMoves.ContainsKey(rb);
+
     /// <summary>Drops what this builder holds for a body leaving the world.</summary>
     public void Forget(Rigidbody rb) => kinematicMoves.Remove(rb);
 
@@ -168,8 +192,8 @@ internal sealed class BodyBuilder
         WakeAround(body);
     }
 
-    /// <summary>Takes a collider off whatever body carries it.</summary>
-    public void Detach(Collider c)
+    /// <summary>Takes a collider off whatever body carries it; a kept shape stays on its rigid body until that body is next rebuilt.</summary>
+    public void Detach(Collider c, bool keepShape = false)
     {
         if (c.owner.IsAlive())
         {
@@ -182,8 +206,9 @@ internal sealed class BodyBuilder
             WakeAround(c.staticBody);
             world.World.Remove(c.staticBody);
             c.staticBody = null;
+            keepShape = false;
         }
-        c.shape = null;
+        if (!keepShape) c.shape = null;
     }
 
     /// <summary>Wakes the sleeping bodies near a body: Jitter leaves them hanging when what they rest on moves or goes.</summary>

@@ -17,6 +17,8 @@ internal sealed class SceneSync
     private readonly HashSet<Collider> dirtyStatics = new();
     private readonly HashSet<Collider> staticMoves = new();
     private readonly List<Collider> scratch = new();
+    private readonly List<Rigidbody> rebuilding = new();
+    private readonly HashSet<Rigidbody> traded = new();
     private bool dirty;
     private bool syncing;
     private bool nestingKnown;
@@ -111,8 +113,7 @@ internal sealed class SceneSync
                 dirty = false;
                 ResolveOwnership();
                 ProcessMoves();
-                foreach (var rb in dirtyBodies.ToArray()) world.Builder.Rebuild(rb);
-                dirtyBodies.Clear();
+                RebuildDirtyBodies();
                 foreach (var c in dirtyStatics) world.Builder.UpdateStatic(c);
                 foreach (var c in staticMoves)
                 {
@@ -127,6 +128,52 @@ internal sealed class SceneSync
         finally
         {
             syncing = false;
+        }
+    }
+
+    private void RebuildDirtyBodies()
+    {
+        if (dirtyBodies.Count == 0) return;
+        rebuilding.Clear();
+        rebuilding.AddRange(dirtyBodies);
+        dirtyBodies.Clear();
+        HandOverBodies();
+        // Shapes that left their body go before any body gains shapes: a construction split in two would
+        // otherwise put every new shape beside the old one it replaces, making broad-phase pairs only to drop them.
+        foreach (var rb in rebuilding) world.Builder.RemoveStaleShapes(rb);
+        foreach (var rb in rebuilding) world.Builder.Rebuild(rb);
+        rebuilding.Clear();
+    }
+
+    // A body that lost at least half its shapes to a body with none yet (a construction split in two) hands its Jitter
+    // body over with those shapes still in place, and takes the empty one: only the shapes that really change body
+    // leave the broad phase. Bodies held by joints or in a kinematic sweep keep theirs.
+    private void HandOverBodies()
+    {
+        traded.Clear();
+        foreach (var taker in rebuilding)
+        {
+            // A body traded once in a pass stays as traded: its old partner must not trade it back.
+            if (traded.Contains(taker)) continue;
+            var empty = taker.body;
+            if (empty is null || empty.Shapes.Count != 0 || taker.colliders.Count == 0) continue;
+            var donorBody = taker.colliders[0].shape?.RigidBody;
+            if (donorBody is null || donorBody == empty || donorBody.Tag is not Rigidbody donor) continue;
+            if (donor.world != world || donor.body != donorBody || traded.Contains(donor) || !rebuilding.Contains(donor)) continue;
+            int taken = 0;
+            foreach (var c in taker.colliders)
+            {
+                if (c.shape is { } shape && shape.RigidBody == donorBody) taken++;
+            }
+            if (taken * 2 < donorBody.Shapes.Count) continue;
+            if (world.Joints.Touches(taker) || world.Joints.Touches(donor)) continue;
+            if (world.Builder.HasKinematicMove(taker) || world.Builder.HasKinematicMove(donor)) continue;
+            world.SwapBodies(taker, donor);
+            traded.Add(taker);
+            traded.Add(donor);
+            // Both are rebuilt in this pass already.
+            dirtyBodies.Remove(taker);
+            dirtyBodies.Remove(donor);
         }
     }
 
@@ -163,7 +210,9 @@ internal sealed class SceneSync
             if (c.world != world) continue;
             var owner = OwnerOf(c.Transform);
             if (owner == c.owner && (owner.IsAlive() || c.staticBody is not null)) continue;
-            world.Builder.Detach(c);
+            // A collider going over to another body keeps its shape: once its old body has let go of it, the new
+            // one takes it as it is instead of building it again.
+            world.Builder.Detach(c, keepShape: owner.IsAlive());
             if (owner.IsAlive())
             {
                 c.owner = owner;

@@ -1,0 +1,170 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Wheelwright.Platform.Scene;
+
+namespace Wheelwright.Construction;
+
+/// <summary>
+/// What a construction needs to find the groups that lose their hold when cells go: a dense copy of its grid
+/// that knows where each face points, and the scratch of the search, kept between searches and emptied after each.
+/// </summary>
+internal sealed class BuildingSplit
+{
+    private const int FaceCount = 6;
+
+    // A search's scratch is lent out for the search and comes back emptied, so that the constructions on a thread
+    // share one set and a split leaves no grown lists behind in the construction it empties. A search started
+    // while another runs (from a callback of the move) gets a set of its own.
+    [ThreadStatic] private static Scratch? spare;
+
+    private readonly Building owner;
+    private readonly FaceGrid grid = new();
+    private Scratch? current;
+
+    public BuildingSplit(Building owner) => this.owner = owner;
+
+    /// <summary>The group of the last search, in visiting order.</summary>
+    public List<GridPoint> LinkedPoints => Current.Points;
+
+    /// <summary>The blocks of <see cref="LinkedPoints"/>, index for index.</summary>
+    public List<Block> LinkedBlocks => Current.Blocks;
+
+    private Scratch Current
+    {
+        get
+        {
+            if (current is null)
+            {
+                current = spare ?? new Scratch();
+                spare = null;
+            }
+            return current;
+        }
+    }
+
+    /// <summary>Records a block stored in a cell, working out where its faces point.</summary>
+    public void Stored(GridPoint p, Block block) => grid.Set(p, block, FaceGrid.OrientationOf(owner, block));
+
+    /// <summary>Records a block stored in a cell whose orientation is already known from a construction at the same pose.</summary>
+    public void Stored(GridPoint p, Block block, byte orientation) => grid.Set(p, block, orientation);
+
+    /// <summary>Records a cell emptied.</summary>
+    public void Removed(GridPoint p) => grid.Clear(p);
+
+    /// <summary>Records every cell emptied.</summary>
+    public void RemovedAll() => grid.ClearAll();
+
+    /// <summary>The orientation recorded for a cell.</summary>
+    public byte OrientationAt(GridPoint p) => grid.TryGet(p, out _, out var o) ? o : FaceGrid.Odd;
+
+    /// <summary>Empties the scratch of the last search.</summary>
+    public void EndSearch()
+    {
+        if (current is null) return;
+        current.Points.Clear();
+        current.Blocks.Clear();
+        current.Stack.Clear();
+        spare = current;
+        current = null;
+    }
+
+    /// <summary>
+    /// Gathers the cells linked to <paramref name="start"/> over faces that connect on both sides, depth first,
+    /// faces in the order forward, back, up, down, left, right. The walk keeps its own stack, so a long group
+    /// cannot overflow the call stack, and it visits the cells in the same pre-order a recursive walk would.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Collect(GridPoint start, IReadOnlyDictionary<GridPoint, Block> cells)
+    {
+        // A grid copied whole (an instantiated construction) or changed behind the construction's back is rebuilt.
+        if (grid.Count != cells.Count) Reindex(cells);
+        if (!owner.TryGetBlock(start, out var first)) return;
+        var scratch = Current;
+        var points = scratch.Points;
+        var blocks = scratch.Blocks;
+        var stack = scratch.Stack;
+        grid.BeginVisits();
+        grid.Visit(start);
+        Push(points, blocks, stack, start, first, grid.TryGet(start, out _, out var o) ? o : FaceGrid.Odd);
+        while (stack.Count > 0)
+        {
+            ref var step = ref CollectionsMarshal.AsSpan(stack)[^1];
+            if (step.Face == FaceCount)
+            {
+                stack.RemoveAt(stack.Count - 1);
+                continue;
+            }
+            int face = step.Face++;
+            var block = step.Block;
+            if (!Connects(block, face)) continue;
+            GridPoint next;
+            Block neighbour;
+            byte orientation;
+            if (step.Orientation != FaceGrid.Odd)
+            {
+                int axis = FaceGrid.AxisOf(step.Orientation, face);
+                next = FaceGrid.Step(step.Point, axis);
+                if (!grid.TryGet(next, out neighbour, out orientation) || !neighbour.IsAlive()) continue;
+                bool back = orientation != FaceGrid.Odd
+                    ? Connects(neighbour, FaceGrid.FaceOn(orientation, axis ^ 1))
+                    : neighbour.ConnectsWith(-FaceDirection(block.Transform, face));
+                if (!back) continue;
+            }
+            else
+            {
+                // Turned off the grid's axes: its faces are followed through its transform.
+                var probe = new NeighbourProbe(owner, step.Point);
+                if (!probe.Probe(FaceDirection(block.Transform, face), out next, out neighbour)) continue;
+                orientation = grid.TryGet(next, out _, out var found) ? found : FaceGrid.Odd;
+            }
+            if (!grid.Visit(next)) continue;
+            Push(points, blocks, stack, next, neighbour, orientation);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Push(List<GridPoint> points, List<Block> blocks, List<FillStep> stack, GridPoint p, Block block, byte orientation)
+    {
+        points.Add(p);
+        blocks.Add(block);
+        stack.Add(new FillStep { Point = p, Block = block, Orientation = orientation });
+    }
+
+    private void Reindex(IReadOnlyDictionary<GridPoint, Block> cells)
+    {
+        grid.ClearAll();
+        foreach (var (p, b) in cells)
+        {
+            grid.Set(p, b, b.IsAlive() ? FaceGrid.OrientationOf(owner, b) : FaceGrid.Odd);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Connects(Block b, int face) => face switch
+    {
+        0 => b.ConnectsForward,
+        1 => b.ConnectsBack,
+        2 => b.ConnectsUp,
+        3 => b.ConnectsDown,
+        4 => b.ConnectsLeft,
+        _ => b.ConnectsRight,
+    };
+
+    private static Vector3 FaceDirection(Transform t, int face) => face switch
+    {
+        0 => t.Forward,
+        1 => -t.Forward,
+        2 => t.Up,
+        3 => -t.Up,
+        4 => -t.Right,
+        _ => t.Right,
+    };
+
+    private sealed class Scratch
+    {
+        public readonly List<GridPoint> Points = new();
+        public readonly List<Block> Blocks = new();
+        public readonly List<FillStep> Stack = new();
+    }
+}
