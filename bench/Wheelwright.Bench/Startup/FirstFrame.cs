@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Wheelwright.Content;
+using Wheelwright.Platform.Hosting;
+using Wheelwright.Platform.Rendering;
+
+namespace Wheelwright.Bench.Startup;
+
+/// <summary>
+/// The game's start as its own entry point makes it, timed from the moment the process started: the runtime up, the
+/// window open, the scene built, the first frame drawn and shown. Then, if asked, it plays on at the display's pace
+/// for some seconds and reports the peak resident memory. Run in a fresh process for each figure:
+/// dotnet bench/Wheelwright.Bench/bin/Release/net10.0/Wheelwright.Bench.dll first-frame [seconds].
+/// </summary>
+internal static class FirstFrame
+{
+    public static int Run(string[] args)
+    {
+        var started = Process.GetCurrentProcess().StartTime;
+        double Since() => (DateTime.Now - started).TotalMilliseconds;
+        double main = Since();
+        float seconds = args.Length > 0 && float.TryParse(args[0], out float s) ? s : 0f;
+
+        if (!DisplayProbe.CanOpen(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        using var window = new WindowHost("Wheelwright");
+        double opened = Since();
+        window.Host.Service<Renderer>().SkyColor = GameScene.SkyColor;
+        GameScene.Build();
+        double built = Since();
+        window.Host.RunFrame(1f / 60f);
+        double drawn = Since();
+        Console.WriteLine($"first frame: main entered {main:F0} ms, window open {opened:F0} ms, scene built {built:F0} ms, " +
+                          $"first frame shown {drawn:F0} ms after the process started; resident {Rss("VmRSS")} MB " +
+                          $"(peak {Rss("VmHWM")} MB), managed heap {GC.GetTotalMemory(false) / 1e6:F0} MB");
+
+        if (seconds > 0)
+        {
+            using var stop = new Timer(_ => window.RequestClose(), null, TimeSpan.FromSeconds(seconds), Timeout.InfiniteTimeSpan);
+            long frames = 0;
+            var clock = Stopwatch.StartNew();
+            Raylib.SetTargetFPS(WindowHost.FrameRateFor(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+            while (!window.CloseRequested)
+            {
+                window.Host.RunFrame(Raylib.GetFrameTime());
+                frames++;
+            }
+            Console.WriteLine($"played {clock.Elapsed.TotalSeconds:F1} s, {frames} frames: resident {Rss("VmRSS")} MB " +
+                              $"(peak {Rss("VmHWM")} MB), managed heap {GC.GetTotalMemory(false) / 1e6:F0} MB");
+        }
+        return 0;
+    }
+
+    // The kernel's count for this process, in megabytes.
+    private static long Rss(string field)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (!line.StartsWith(field + ":", StringComparison.Ordinal)) continue;
+            var kb = line[(field.Length + 1)..].Trim().Split(' ')[0];
+            return long.Parse(kb) / 1024;
+        }
+        return -1;
+    }
+}
