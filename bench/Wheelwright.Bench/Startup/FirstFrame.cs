@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Wheelwright.Content;
+using Wheelwright.Items;
 using Wheelwright.Platform.Hosting;
 using Wheelwright.Platform.Rendering;
+using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Bench.Startup;
 
@@ -10,7 +12,8 @@ namespace Wheelwright.Bench.Startup;
 /// The game's start as its own entry point makes it, timed from the moment the process started: the runtime up, the
 /// window open, the scene built, the first frame drawn and shown. Then, if asked, it plays on at the display's pace
 /// for some seconds and reports the peak resident memory. Run in a fresh process for each figure:
-/// dotnet bench/Wheelwright.Bench/bin/Release/net10.0/Wheelwright.Bench.dll first-frame [seconds].
+/// dotnet bench/Wheelwright.Bench/bin/Release/net10.0/Wheelwright.Bench.dll first-frame [seconds] [parts];
+/// with "parts" the scene is built piece by piece, each piece timed.
 /// </summary>
 internal static class FirstFrame
 {
@@ -19,7 +22,8 @@ internal static class FirstFrame
         var started = Process.GetCurrentProcess().StartTime;
         double Since() => (DateTime.Now - started).TotalMilliseconds;
         double main = Since();
-        float seconds = args.Length > 0 && float.TryParse(args[0], out float s) ? s : 0f;
+        float seconds = args.Select(a => float.TryParse(a, out float s) ? s : 0f).FirstOrDefault(s => s > 0f);
+        bool parts = args.Contains("parts");
 
         if (!DisplayProbe.CanOpen(out var problem))
         {
@@ -29,13 +33,18 @@ internal static class FirstFrame
         using var window = new WindowHost("Wheelwright");
         double opened = Since();
         window.Host.Service<Renderer>().SkyColor = GameScene.SkyColor;
-        GameScene.Build();
+        string split = "";
+        if (parts) split = BuildInParts(Since);
+        else GameScene.Build();
         double built = Since();
         window.Host.RunFrame(1f / 60f);
         double drawn = Since();
         Console.WriteLine($"first frame: main entered {main:F0} ms, window open {opened:F0} ms, scene built {built:F0} ms, " +
                           $"first frame shown {drawn:F0} ms after the process started; resident {Rss("VmRSS")} MB " +
-                          $"(peak {Rss("VmHWM")} MB), managed heap {GC.GetTotalMemory(false) / 1e6:F0} MB");
+                          $"(peak {Rss("VmHWM")} MB), managed heap {GC.GetTotalMemory(false) / 1e6:F0} MB; " +
+                          $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in " +
+                          $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
+        if (parts) Console.WriteLine("scene build by piece: " + split);
 
         if (seconds > 0)
         {
@@ -52,6 +61,37 @@ internal static class FirstFrame
                               $"(peak {Rss("VmHWM")} MB), managed heap {GC.GetTotalMemory(false) / 1e6:F0} MB");
         }
         return 0;
+    }
+
+    // The scene's pieces in the order the game builds them, each timed: where the build's time goes.
+    private static string BuildInParts(Func<double> since)
+    {
+        var pieces = new List<string>();
+        double last = since();
+        void Mark(string name)
+        {
+            double now = since();
+            pieces.Add($"{name} {now - last:F0} ms");
+            last = now;
+        }
+        GameSounds.Register();
+        Mark("sounds");
+        GameLayers.Build();
+        Terrain.Build();
+        Mark("layers and terrain");
+        PlayerContent.Build();
+        Mark("player");
+        TemplateCheck.Report(GamePrefabs.Build());
+        Mark("templates");
+        SceneServices.Build();
+        Mark("services");
+        Wheelwright.Content.UI.GameUI.Build();
+        Mark("screen");
+        // The item cycling, as the game adds it when the screen brought none.
+        if (Wheelwright.Platform.Scene.Scene.Current.FindObjectOfType<ItemsController>(includeInactive: true) is null)
+            new GameObject("ItemsController", GameObject.Find("FirstPersonController")!.Transform).AddComponent<ItemsController>();
+        Mark("item cycling");
+        return string.Join(", ", pieces);
     }
 
     // The kernel's count for this process, in megabytes.
