@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Wheelwright.Bench.Vehicles;
+using Wheelwright.Construction;
 using Wheelwright.Content;
 using Wheelwright.Items;
 using Wheelwright.Platform.Hosting;
@@ -12,8 +14,9 @@ namespace Wheelwright.Bench.Startup;
 /// The game's start as its own entry point makes it, timed from the moment the process started: the runtime up, the
 /// window open, the scene built, the first frame drawn and shown. Then, if asked, it plays on at the display's pace
 /// for some seconds and reports the peak resident memory. Run in a fresh process for each figure:
-/// dotnet bench/Wheelwright.Bench/bin/Release/net10.0/Wheelwright.Bench.dll first-frame [seconds] [parts];
-/// with "parts" the scene is built piece by piece, each piece timed.
+/// dotnet bench/Wheelwright.Bench/bin/Release/net10.0/Wheelwright.Bench.dll first-frame [seconds] [parts] [lorry];
+/// with "parts" the scene is built piece by piece, each piece timed; with "lorry" the 1,000-block lorry is built
+/// after the first frame and driven, the player in its seat, while the game plays on.
 /// </summary>
 internal static class FirstFrame
 {
@@ -46,19 +49,34 @@ internal static class FirstFrame
                           $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
         if (parts) Console.WriteLine("scene build by piece: " + split);
 
+        BigVehicle? lorry = null;
+        if (args.Contains("lorry"))
+        {
+            var build = Stopwatch.StartNew();
+            lorry = BigVehicle.Assemble(window.Host, Prefabs.Get()!, enterSeat: true);
+            Console.WriteLine($"lorry of {BigVehicle.FrameBlocks} blocks built and boarded in {build.Elapsed.TotalMilliseconds:F0} ms");
+        }
+
         if (seconds > 0)
         {
             using var stop = new Timer(_ => window.RequestClose(), null, TimeSpan.FromSeconds(seconds), Timeout.InfiniteTimeSpan);
-            long frames = 0;
+            var frameTimes = new List<double>();
             var clock = Stopwatch.StartNew();
             Raylib.SetTargetFPS(WindowHost.FrameRateFor(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
             while (!window.CloseRequested)
             {
+                long t0 = Stopwatch.GetTimestamp();
+                // Held every frame: a frame runs at most one physics step at this pace, often none.
+                lorry?.Hold();
                 window.Host.RunFrame(Raylib.GetFrameTime());
-                frames++;
+                frameTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             }
-            Console.WriteLine($"played {clock.Elapsed.TotalSeconds:F1} s, {frames} frames: resident {Rss("VmRSS")} MB " +
-                              $"(peak {Rss("VmHWM")} MB), managed heap {GC.GetTotalMemory(false) / 1e6:F0} MB");
+            var sorted = frameTimes.Skip(frameTimes.Count / 10).Order().ToArray();
+            Console.WriteLine($"played {clock.Elapsed.TotalSeconds:F1} s, {frameTimes.Count} frames " +
+                              $"({frameTimes.Count / clock.Elapsed.TotalSeconds:F0} a second; after the first tenth, frame median " +
+                              $"{sorted[sorted.Length / 2]:F1} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:F1} ms, pacing wait included): " +
+                              $"resident {Rss("VmRSS")} MB (peak {Rss("VmHWM")} MB), managed heap {GC.GetTotalMemory(false) / 1e6:F0} MB");
+            if (lorry is not null) Console.WriteLine(lorry.Describe());
         }
         return 0;
     }

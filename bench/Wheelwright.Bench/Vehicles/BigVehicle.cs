@@ -67,7 +67,12 @@ internal sealed class BigVehicle : IDisposable
             prefabs = GamePrefabs.Build();
             new GameObject("ConnectionLinesPool").AddComponent<ConnectionLinesPool>();
         }
+        return Assemble(host, prefabs, enterSeat: fullGame);
+    }
 
+    /// <summary>Builds the vehicle into a world that holds the templates and the wire pool; the player takes the seat if told.</summary>
+    public static BigVehicle Assemble(Host host, Prefabs prefabs, bool enterSeat)
+    {
         var frame = Building.InstanceNewBuilding();
         // Wheel centres sit two cells below the bed's bottom; the tyres just clear the ground at the start.
         float wheelCentre = -1.5f * GameConstants.CellSize;
@@ -127,7 +132,7 @@ internal sealed class BigVehicle : IDisposable
         Check(theEngine.DrivenBearings.Count == DrivenWheels, "16 driven bearings");
         Check(driverSeat.SteeringBearings.Count == SteeredWheels, "4 steering bearings");
         Check(driverSeat.Engines.Count == 1, "the engine on the seat");
-        if (fullGame) driverSeat.EnterIn();
+        if (enterSeat) driverSeat.EnterIn();
         host.Log.Clear();
         return new BigVehicle(host, frame, driverSeat, theEngine);
     }
@@ -140,11 +145,17 @@ internal sealed class BigVehicle : IDisposable
     /// <summary>The driver's hands for one physics step: the throttle held, forward or back, and a left turn held.</summary>
     public void Step()
     {
+        Hold();
+        Host.RunFrame(Clock.DefaultFixedDeltaTime);
+    }
+
+    /// <summary>Sets the drive flags for the next physics step; call once a step.</summary>
+    public void Hold()
+    {
         Seat.Clear();
         if (steps++ / StepsEachWay % 2 == 0) Seat.SpeedUp();
         else Seat.SpeedDown();
         Seat.TurnToLeft();
-        Host.RunFrame(Clock.DefaultFixedDeltaTime);
     }
 
     /// <summary>How far the bed has gone from where it was built, and whether it is still whole and on its wheels.</summary>

@@ -6,10 +6,11 @@ namespace Wheelwright.Bench.Vehicles;
 /// <summary>
 /// One 20 ms physics step of the 1,000-block lorry driving in a circle, throttle and a turn held: the physics and
 /// every behaviour's step. Alone in a bare world, and in the whole game's scene with the player in the seat, where
-/// the player's controller, the item bar, the aim and the screen run too.
+/// the player's controller, the item bar, the aim and the screen run too. The warm-up is long: on one core the
+/// runtime takes about a minute of play to finish optimising the physics code (drive-cold shows that start).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 15, invocationCount: 500)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 12, iterationCount: 15, invocationCount: 500)]
 public class BigVehicleBench
 {
     private BigVehicle vehicle = null!;
