@@ -165,8 +165,16 @@ internal sealed class BigVehicle : IDisposable
         var p = Frame.Transform.Position;
         var up = Frame.Transform.Up;
         int errors = Host.Log.At(LogLevel.Error).Count();
+        // How far each knuckle has turned about the bed's up axis: the steering at work.
+        var steer = Seat.SteeringBearings.Select(b =>
+        {
+            var relative = Quaternion.Inverse(Frame.Transform.Rotation) * b.GetConnectedBuilding()!.Transform.Rotation;
+            var forward = relative.Rotate(Vector3.UnitZ);
+            return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        });
         return $"bed at ({p.X:F2}, {p.Y:F2}, {p.Z:F2}), moved {Vector3.Distance(new Vector3(p.X, 0, p.Z), new Vector3(Start.X, 0, Start.Z)):F2} " +
                $"from its start, speed {body.Velocity.Length():F2}, up.y {up.Y:F3}, engine speed {Engine.Speed:F2}, " +
+               $"knuckles turned {string.Join(" ", steer.Select(a => a.ToString("F1")))} degrees, " +
                $"{Frame.Count} cells, {errors} error lines";
     }
 
