@@ -7,7 +7,7 @@ namespace Wheelwright.Bench.Vehicles;
 /// The lorry's first minutes in a fresh process, step by step, before and while the runtime optimises the code: how
 /// long the build takes, then each 20 ms step's time, summed up by stretches, with the physics engine's own share
 /// as it reports it. Run:
-/// dotnet bench/Wheelwright.Bench/bin/Release/net10.0/Wheelwright.Bench.dll drive-cold [full] [steps].
+/// dotnet bench/Wheelwright.Bench/bin/Release/net10.0/Wheelwright.Bench.dll drive-cold [full] [deterministic] [steps].
 /// </summary>
 internal static class ColdDrive
 {
@@ -24,6 +24,8 @@ internal static class ColdDrive
         double buildMs = clock.Elapsed.TotalMilliseconds;
 
         var world = vehicle.Host.Service<PhysicsWorld>().World;
+        // The engine's ordered solve gives the same motion in every process, at a price this shows.
+        if (args.Contains("deterministic")) world.SolveMode = Jitter2.SolveMode.Deterministic;
         var stageNames = Enum.GetNames<Jitter2.World.Timings>()[..^1];
         var stages = new double[stageNames.Length];
         var treeNames = Enum.GetNames<Jitter2.Collision.DynamicTree.Timings>()[..^1];
@@ -48,7 +50,7 @@ internal static class ColdDrive
         }
         long allocated = GC.GetTotalAllocatedBytes() - allocatedAtStart;
 
-        Console.WriteLine($"world: {(full ? "full game, seated" : "vehicle only")}; build {buildMs:F0} ms " +
+        Console.WriteLine($"world: {(full ? "full game, seated" : "vehicle only")}, {world.SolveMode} solve; build {buildMs:F0} ms " +
                           $"({(allocatedAtStart - allocatedBefore) / 1e6:F0} MB allocated); " +
                           $"{world.RigidBodies.Count} bodies, {world.DynamicTree.Proxies.Count} shapes in the broad phase");
         Console.WriteLine($"step 1: {times[0]:F2} ms; steps 2-10 mean {Mean(times, 1, 10):F2} ms");
