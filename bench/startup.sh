@@ -22,11 +22,18 @@ cleanup() {
 }
 trap cleanup EXIT
 if [ -z "${DISPLAY:-}" ]; then
-    display=:$((90 + RANDOM % 9))
-    Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &
+    # The server picks a free display number itself, so that no one else's display is drawn on.
+    Xvfb -displayfd 3 -screen 0 1280x1024x24 3>"$state/display" >/dev/null 2>&1 &
     xvfb=$!
-    export DISPLAY=$display
-    sleep 1
+    for _ in $(seq 100); do
+        if [ -s "$state/display" ]; then break; fi
+        sleep 0.1
+    done
+    if [ ! -s "$state/display" ]; then
+        echo "the virtual display did not start" >&2
+        exit 1
+    fi
+    export DISPLAY=:$(head -n1 "$state/display")
 fi
 export XDG_CONFIG_HOME=$state/config XDG_STATE_HOME=$state/state
 
