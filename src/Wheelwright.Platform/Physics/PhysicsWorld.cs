@@ -34,6 +34,9 @@ public sealed class PhysicsWorld : HostService
         // Two substeps keep chains of jointed bodies (a wheel on a steered knuckle on a chassis) stiff.
         World.SubstepCount = 2;
         World.SolverIterations = (8, 4);
+        // The same input plays out the same in every process, so a failing seeded run can be replayed; it costs
+        // nothing measurable on a thousand-block vehicle.
+        World.SolveMode = SolveMode.Deterministic;
         World.BroadPhaseFilter = new ContactFilter(this);
         Joints = new JointSet(this);
         Triggers = new TriggerTracker(this);
