@@ -50,6 +50,8 @@ internal static class BuildSteps
             }
         }
         Assert.Same(wanted, Current);
+        // The game refuses a use in the first moments after a pick, so that the tap that picks never also places.
+        player.Seconds(Item.SelectGuardSeconds + 0.05f);
     }
 
     /// <summary>Places the item in the hand on the face of cell (i, j, k) that looks along the normal.</summary>

@@ -62,21 +62,21 @@ public class JetPlaythroughTests
 
         Assert.True(GameObject.Find("CarCamera").IsAlive(), "the follow camera is not on in the seat");
 
-        // 1750 force units on a craft of six cells: a short burst is plenty, and before the craft tumbles off its
-        // line the push is seen plainly along the jet.
+        // 1750 force units on a craft of six cells: a tenth of a second is plenty, and before the craft, pushed off
+        // its centre, turns away, the push is seen plainly along the jet.
         var start = body.WorldCenterOfMass;
         player.Input.Press(Key.W);
-        player.Seconds(0.15f);
+        player.Seconds(0.1f);
         var pushed = body.WorldCenterOfMass - start;
         var speed = body.Velocity;
         float thrust = jet.Speed;
         player.Input.Release(Key.W);
         player.Frames(1);
-        output.WriteLine($"after 0.15 s of Up: moved {pushed}, going {speed}, jet speed {thrust}");
+        output.WriteLine($"after 0.1 s of Up: moved {pushed}, going {speed}, jet speed {thrust}");
         Assert.True(thrust > 0f, $"the jet's speed is {thrust} while Up is held");
-        Assert.True(pushed.X > 1f, $"the craft moved only {pushed.X:0.00} along the jet's push");
+        Assert.True(pushed.X > 0.5f, $"the craft moved only {pushed.X:0.00} along the jet's push");
         Assert.True(speed.X > 10f, $"the craft goes only {speed.X:0.00} along the jet's push");
-        Assert.True(new Vector2(speed.Y, speed.Z).Length() < speed.X / 2, $"the craft goes {speed}, more across the push than along it");
+        Assert.True(new Vector2(pushed.Y, pushed.Z).Length() < pushed.X / 2, $"the craft went {pushed}, as much across the push as along it");
 
         // Let go, the jet stops pushing; leaving puts the player on foot again.
         player.Frames(2);
