@@ -199,17 +199,22 @@ public class DemolitionPlaythroughTests
         player.PlaceOn(1, 1, -5, -Vector3.UnitX);
     }
 
-    /// <summary>Swings at a construction's middle and plays on until it stops: how far it went along the ground.</summary>
+    /// <summary>
+    /// Swings at a construction's front face and plays on until it stops: how far it went along the ground, which
+    /// must be the way the player looked.
+    /// </summary>
     private static float Knock(Player player, Building target)
     {
         var body = target.GetRigidbody()!;
         var start = body.WorldCenterOfMass;
-        var face = start + new Vector3(0, 0, -0.2f);
-        player.UseAt(face);
+        player.UseAt(start + new Vector3(0, 0, -0.2f));
+        var look = Vector2.Normalize(new Vector2(player.Eye.Forward.X, player.Eye.Forward.Z));
         // The push comes with the swing's impact, a moment after the press.
         player.Seconds(0.5f);
         player.SettleSeconds(target, 4f);
         var moved = body.WorldCenterOfMass - start;
-        return new Vector2(moved.X, moved.Z).Length();
+        var along = new Vector2(moved.X, moved.Z);
+        if (along.Length() > 0.3f) Assert.True(Vector2.Dot(Vector2.Normalize(along), look) > 0.9f, $"knocked {moved}, not the way the player looked {look}");
+        return along.Length();
     }
 }

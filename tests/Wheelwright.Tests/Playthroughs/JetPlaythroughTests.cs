@@ -81,8 +81,11 @@ public class JetPlaythroughTests
         // Let go, the jet stops pushing; leaving puts the player on foot again.
         player.Frames(2);
         Assert.Equal(0f, jet.Speed);
+        var seatAtExit = seat.Transform.Position;
         player.Tap(Key.E);
         Assert.True(GameObject.Find("CharUI").IsAlive(), "the on-foot controls did not come back");
+        var standing = player.Body.Transform.Position - seatAtExit;
+        Assert.True(new Vector2(standing.X, standing.Z).Length() < 1f && standing.Y > 0.5f, $"the player got out {standing} from the seat, not above it");
         Assert.False(GameObject.Find("CarUI").IsAlive(), "the driving controls still show on foot");
         Assert.Same(player.Eye, ViewSwitch.GetMainCamera()!.Transform);
     }
