@@ -95,7 +95,7 @@ public sealed class PhysicsWorld : HostService
         Builder.BeginKinematicMoves(deltaTime);
         World.Step(deltaTime, multiThread: false);
         Builder.EndKinematicMoves();
-        foreach (var rb in bodies) rb.wakePending = false;
+        foreach (var rb in bodies) rb.AfterStep();
         WriteBack();
         Triggers.AfterStep();
     }

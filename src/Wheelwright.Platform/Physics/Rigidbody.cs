@@ -29,6 +29,7 @@ public sealed class Rigidbody : Component
     [RuntimeState] internal readonly SlotList<Collider> colliders = new(static c => c.ownerSlot, static (c, s) => c.ownerSlot = s);
     [RuntimeState] internal JSymmetricMatrix inertia = JSymmetricMatrix.CreateScale(1f / 6f, 1f / 6f, 1f / 6f);
     [RuntimeState] internal bool wakePending;
+    [RuntimeState] internal bool wokenThisStep;
     [RuntimeState] internal Vector3 builtScale;
     [RuntimeState] internal Vector3 pendingForce;
     [RuntimeState] internal Vector3 pendingTorque;
@@ -277,7 +278,20 @@ public sealed class Rigidbody : Component
     {
         if (body is null || isKinematic) return;
         if (!body.IsActive) wakePending = true;
+        wokenThisStep = true;
         body.SetActivationState(true);
+    }
+
+    /// <summary>
+    /// After the engine's step. A body that was still long enough is put to sleep at the start of the next step
+    /// even when it was woken in between, and a push given then would sit frozen in a sleeping body: ask again.
+    /// </summary>
+    internal void AfterStep()
+    {
+        bool again = wokenThisStep && body is not null && !body.IsActive;
+        wokenThisStep = false;
+        wakePending = false;
+        if (again) Wake();
     }
 
     /// <summary>The nearest live rigid body on this transform or above it.</summary>

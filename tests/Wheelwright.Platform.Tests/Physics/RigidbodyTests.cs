@@ -110,6 +110,37 @@ public sealed class RigidbodyTests : IDisposable
         Assert.True(rb.Transform.Position.X > 0f);
     }
 
+    [Fact]
+    public void A_push_in_the_very_step_a_resting_body_would_fall_asleep_still_moves_it()
+    {
+        // Find the step at which a box dropped onto the ground falls asleep.
+        int asleepAt = 0;
+        using (var probe = Host.Headless())
+        {
+            PhysicsScene.Ground();
+            var box = PhysicsScene.DynamicBox("Box", new Vector3(0f, 0.6f, 0f));
+            while (asleepAt < 1000 && !box.IsSleeping)
+            {
+                probe.RunFrame(Clock.DefaultFixedDeltaTime);
+                asleepAt++;
+            }
+            Assert.True(box.IsSleeping, "the resting box never falls asleep");
+        }
+
+        // The same box, pushed in the last step before that, while it is still awake.
+        using var again = Host.Headless();
+        PhysicsScene.Ground();
+        var rb = PhysicsScene.DynamicBox("Box", new Vector3(0f, 0.6f, 0f));
+        for (int i = 1; i < asleepAt; i++) again.RunFrame(Clock.DefaultFixedDeltaTime);
+        Assert.False(rb.IsSleeping);
+        var start = rb.Transform.Position;
+
+        rb.AddForce(new Vector3(0f, 0f, 500f), ForceMode.Force);
+        again.RunSeconds(0.2f);
+
+        Assert.True(rb.Transform.Position.Z - start.Z > 0.2f, $"the pushed box stayed at {rb.Transform.Position} going {rb.Velocity}");
+    }
+
     [Theory]
     [InlineData("deactivated")]
     [InlineData("disabled")]

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Wheelwright.Construction;
+using Wheelwright.Platform.Hosting;
+using Wheelwright.Platform.Input;
+using Wheelwright.Platform.Rendering;
+using Wheelwright.Platform.Scene;
+using Wheelwright.Tests.Construction;
+using Xunit.Abstractions;
+using static Wheelwright.Items.ItemRegistry;
+using static Wheelwright.Tests.Playthroughs.BuildSteps;
+
+namespace Wheelwright.Tests.Playthroughs;
+
+[Collection(GameStaticsCollection.Name)]
+public class DemolitionPlaythroughTests
+{
+    private readonly ITestOutputHelper output;
+
+    public DemolitionPlaythroughTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void The_hammer_knocks_a_loose_construction_away_and_a_small_one_further_than_a_big_one()
+    {
+        // Played in touch mode, as the game starts: the finger picks from the bar and presses Use and Delete.
+        using var player = new Player();
+        Assert.False(player.KeyboardMode);
+
+        player.Pick(ItemType.LightBlock);
+        // One block on a support on the left, a slab of four on a support on the right.
+        player.PlaceOnGround(0, -6);
+        player.PlaceOn(0, 0, -6, Vector3.UnitY);
+        player.PlaceOnGround(3, -5);
+        player.PlaceOn(3, 0, -5, Vector3.UnitY);
+        player.PlaceOn(3, 1, -5, -Vector3.UnitX);
+        player.PlaceOn(3, 1, -5, -Vector3.UnitZ);
+        player.PlaceOn(2, 1, -5, -Vector3.UnitZ);
+        player.DeleteAt(Face(0, 0, -6, -Vector3.UnitZ));
+        player.DeleteAt(Face(3, 0, -5, -Vector3.UnitZ));
+
+        var loose = FreeConstructions();
+        Assert.Equal(2, loose.Count);
+        var small = loose.Single(b => BlocksOf(b).Count == 1);
+        var big = loose.Single(b => BlocksOf(b).Count == 4);
+        player.SettleSeconds(small, 2f);
+        player.SettleSeconds(big, 2f);
+        Assert.InRange(Bottom(small), -0.05f, 0.05f);
+        Assert.InRange(Bottom(big), -0.05f, 0.05f);
+
+        player.Pick(ItemType.Hammer);
+        float smallWent = Knock(player, small);
+        float bigWent = Knock(player, big);
+        output.WriteLine($"one block at rest at {small.GetRigidbody()!.WorldCenterOfMass}, four at {big.GetRigidbody()!.WorldCenterOfMass}");
+        output.WriteLine($"the hammer knocked one block {smallWent:0.00} and four blocks {bigWent:0.00} along the ground");
+        Assert.True(smallWent > 1f, $"the hammer moved the small construction only {smallWent:0.00}");
+        Assert.True(bigWent > 0.3f, $"the hammer moved the big construction only {bigWent:0.00}");
+        Assert.True(smallWent > bigWent, $"one block went {smallWent:0.00}, four blocks {bigWent:0.00}");
+        Assert.True(Bottom(small) > -0.05f && Bottom(big) > -0.05f, "a knocked construction sank into the terrain");
+    }
+
+    [Fact]
+    public void A_bridge_cut_at_both_pillars_drops_its_middle_onto_the_terrain_and_one_cut_drops_nothing()
+    {
+        using var player = new Player();
+        player.Tap(Key.BackQuote);
+        player.Pick(ItemType.LightBlock);
+        BuildBridge(player);
+        int span = BlocksOf(Ground()).Count;
+        Assert.Equal(9, span);
+
+        // Cut next to the left pillar: the right part still stands on the right pillar.
+        player.DeleteAt(Face(-2, 1, -5, -Vector3.UnitZ));
+        player.Seconds(0.3f);
+        Assert.Empty(FreeConstructions());
+        Assert.Equal(8, BlocksOf(Ground()).Count);
+
+        // Cut next to the right pillar as well: the middle holds to no pillar now and falls.
+        player.DeleteAt(Face(2, 1, -5, -Vector3.UnitZ));
+        var piece = Assert.Single(FreeConstructions());
+        Assert.Equal(3, BlocksOf(piece).Count);
+        Assert.Equal(4, BlocksOf(Ground()).Count);
+        var before = piece.GetRigidbody()!.WorldCenterOfMass;
+        float settled = player.SettleSeconds(piece, 3f);
+        var after = piece.GetRigidbody()!.WorldCenterOfMass;
+        output.WriteLine($"the middle fell from {before} to {after}, at rest after {settled:0.00} s with its bottom at {Bottom(piece):0.000}");
+        Assert.True(settled < 3f, "the loose piece never came to rest");
+        Assert.InRange(Bottom(piece), -0.05f, 0.05f);
+        Assert.InRange(after.Y, 0.2f, 0.3f);
+        Assert.True(MathF.Abs(after.X - before.X) < 0.3f && MathF.Abs(after.Z - before.Z) < 0.3f, $"the piece fell from {before} to {after}, not straight down");
+    }
+
+    [Fact]
+    public void Taking_away_the_block_that_carries_a_wheel_s_bearing_drops_the_wheel_onto_the_terrain()
+    {
+        using var player = new Player();
+        player.Tap(Key.BackQuote);
+        player.Pick(ItemType.LightBlock);
+        player.PlaceOnGround(1, -5);
+        player.PlaceOn(1, 0, -5, Vector3.UnitY);
+        player.Pick(ItemType.Bearing);
+        player.PlaceOn(1, 1, -5, -Vector3.UnitX);
+        player.Pick(ItemType.Wheel);
+        player.PlaceOn(1, 1, -5, -Vector3.UnitX);
+
+        var wheel = Scene.Current.FindObjectsOfType<SBlock>().Single(p => p.GameObject.Name.StartsWith("Wheel", StringComparison.Ordinal));
+        var hub = wheel.GetBuilding()!;
+        Assert.True(hub.GetJoint().IsAlive(), "the wheel does not hang on the bearing");
+        player.Seconds(0.5f);
+        Assert.True(MathF.Abs(wheel.Transform.Position.Y - 0.75f) < 0.05f, $"the mounted wheel sags to {wheel.Transform.Position}");
+
+        // The wheel covers its bearing; the player takes away the block the bearing sits on, bearing and all.
+        player.Pick(ItemType.LightBlock);
+        player.DeleteAt(Face(1, 1, -5, -Vector3.UnitZ));
+        player.Frames(2);
+        Assert.Single(BlocksOf(Ground()));
+        Assert.Empty(Scene.Current.FindObjectsOfType<Bearing>());
+        var loose = wheel.GetBuilding()!;
+        Assert.False(loose.GetJoint().IsAlive(), "the wheel still hangs on a joint with its bearing gone");
+        Assert.Contains(loose, FreeConstructions());
+
+        float settled = player.SettleSeconds(loose, 4f);
+        var centre = wheel.Transform.Position;
+        output.WriteLine($"the wheel came to rest after {settled:0.00} s at {centre}, axle {wheel.Transform.Up}, bottom {Bottom(loose):0.000}");
+        Assert.InRange(Bottom(loose), -0.06f, 0.06f);
+        Assert.True(centre.Y > 0.2f, $"the wheel's centre is at {centre.Y:0.00}, in the ground");
+    }
+
+    [WindowFact]
+    public void In_the_window_the_cut_bridge_s_middle_is_seen_to_drop_to_the_ground()
+    {
+        using var player = new Player(inWindow: true);
+        player.Tap(Key.BackQuote);
+        player.Pick(ItemType.LightBlock);
+        BuildBridge(player);
+        player.DeleteAt(Face(-2, 1, -5, -Vector3.UnitZ));
+        // The hammer in the hand shows no ghost of a block in front of the aimed face; removing works with any item.
+        player.Pick(ItemType.Hammer);
+
+        // The front face of the deck's middle, looked at a little beside the crosshair.
+        var deck = Face(0, 1, -5, -Vector3.UnitZ);
+        player.AimAt(deck);
+        player.Frames(2);
+        var before = player.Capture();
+
+        player.DeleteAt(Face(2, 1, -5, -Vector3.UnitZ));
+        var piece = Assert.Single(FreeConstructions());
+        player.SettleSeconds(piece, 3f);
+        player.AimAt(deck);
+        player.Frames(2);
+        var after = player.Capture();
+        player.AimAt(deck - new Vector3(0, GameConstants.CellSize, 0));
+        player.Frames(2);
+        var landed = player.Capture();
+        Save(before, "bridge-before-the-cut.png");
+        Save(after, "bridge-after-the-cut.png");
+        Save(landed, "bridge-piece-on-the-ground.png");
+
+        // Where the deck was the view now goes past it to the ground beyond; a cell lower the fallen piece shows
+        // the same face as the deck did.
+        Color wasDeck = Patch(before), nowThere = Patch(after), fallen = Patch(landed);
+        output.WriteLine($"deck {wasDeck}, the same spot after the cut {nowThere}, a cell lower {fallen}");
+        Assert.True(Distance(wasDeck, nowThere) > 0.15f, $"the deck still seems to be where it was: {wasDeck} then {nowThere}");
+        Assert.True(Distance(wasDeck, fallen) < 0.1f, $"a cell lower there is no deck face: {wasDeck} then {fallen}");
+    }
+
+    // The mean colour of a small patch just above and beside the crosshair, which would otherwise cover the middle.
+    private static Color Patch(Screenshot shot)
+    {
+        int cx = shot.Width / 2 + 20, cy = shot.Height / 2 - 20;
+        float r = 0, g = 0, b = 0;
+        for (int y = cy - 4; y <= cy + 4; y++)
+        {
+            for (int x = cx - 4; x <= cx + 4; x++)
+            {
+                var c = shot.GetPixel(x, y);
+                r += c.R;
+                g += c.G;
+                b += c.B;
+            }
+        }
+        return new Color(r / 81, g / 81, b / 81);
+    }
+
+    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+
+    private static void Save(Screenshot shot, string name) => PngFile.Save(shot, Path.Combine(AppContext.BaseDirectory, "screenshots", name));
+
+    /// <summary>Two pillars of one block, seven cells apart, and a deck of seven blocks over them.</summary>
+    private static void BuildBridge(Player player)
+    {
+        player.PlaceOnGround(-3, -5);
+        player.PlaceOnGround(3, -5);
+        player.PlaceOn(-3, 0, -5, Vector3.UnitY);
+        player.PlaceOn(3, 0, -5, Vector3.UnitY);
+        // Each side face is built on from where the player stands, so the deck grows in from both ends.
+        player.PlaceOn(-3, 1, -5, Vector3.UnitX);
+        player.PlaceOn(-2, 1, -5, Vector3.UnitX);
+        player.PlaceOn(3, 1, -5, -Vector3.UnitX);
+        player.PlaceOn(2, 1, -5, -Vector3.UnitX);
+        player.PlaceOn(1, 1, -5, -Vector3.UnitX);
+    }
+
+    /// <summary>
+    /// Swings at a construction's front face and plays on until it stops: how far it went along the ground, which
+    /// must be the way the player looked.
+    /// </summary>
+    private static float Knock(Player player, Building target)
+    {
+        var body = target.GetRigidbody()!;
+        var start = body.WorldCenterOfMass;
+        player.UseAt(start + new Vector3(0, 0, -0.2f));
+        var look = Vector2.Normalize(new Vector2(player.Eye.Forward.X, player.Eye.Forward.Z));
+        // The push comes with the swing's impact, a moment after the press.
+        player.Seconds(0.5f);
+        player.SettleSeconds(target, 4f);
+        var moved = body.WorldCenterOfMass - start;
+        var along = new Vector2(moved.X, moved.Z);
+        if (along.Length() > 0.3f) Assert.True(Vector2.Dot(Vector2.Normalize(along), look) > 0.9f, $"knocked {moved}, not the way the player looked {look}");
+        return along.Length();
+    }
+}
