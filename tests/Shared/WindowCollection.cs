@@ -4,7 +4,7 @@ namespace Wheelwright.Testing;
 
 /// <summary>Window tests share one native window system and never run side by side.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection
+public sealed class WindowCollection : ICollectionFixture<WindowDisplayLock>
 {
     public const string Name = "Window";
 
