@@ -6,23 +6,16 @@ using Wheelwright.Platform.Scene;
 namespace Wheelwright.Items;
 
 /// <summary>Places a bearing on the centre of a free block face.</summary>
-public sealed class BearingItem : Item
+public sealed class BearingItem : PartPlacer
 {
     public override void Apply()
     {
-        var template = Context.PartTemplate;
-        if (!template.IsAlive()) return;
-        PlayPlace();
-        SetViewActive(false);
-        var building = Context.Building;
-        if (!building.IsAlive()) return;
-        var pose = Context.View.Transform;
-        var copy = SceneObject.Instantiate(template, pose.Position, pose.Rotation, building.Transform);
-        copy.SetActive(true);
+        var copy = CopyAtPreview(out _);
+        if (!copy.IsAlive()) return;
         var bearing = copy.GetComponentInChildren<Bearing>(includeInactive: true);
         if (!bearing.IsAlive())
         {
-            Log.Error($"Template \"{template.Name}\" has no Bearing");
+            Log.Error($"Template \"{Context.PartTemplate!.Name}\" has no Bearing");
             return;
         }
         bearing.OnInstantiate();

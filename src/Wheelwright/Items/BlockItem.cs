@@ -6,31 +6,23 @@ using Wheelwright.Platform.Scene;
 namespace Wheelwright.Items;
 
 /// <summary>Places single blocks: on the terrain, on block faces, and mounted on bearings.</summary>
-public sealed class BlockItem : Item
+public sealed class BlockItem : PartPlacer
 {
     /// <summary>How far in front of the hit surface the snap looks, so that the point lies in the cell the new part fills.</summary>
     internal const float SurfacePush = 0.05f;
 
     public override void Apply()
     {
-        var template = Context.PartTemplate;
-        if (!template.IsAlive()) return;
-        PlayPlace();
-        SetViewActive(false);
-        var building = Context.Building;
-        if (!building.IsAlive()) return;
-        var pose = Context.View.Transform;
-        var copy = SceneObject.Instantiate(template, pose.Position, pose.Rotation, building.Transform);
-        copy.SetActive(true);
+        var copy = CopyAtPreview(out var building);
+        if (!copy.IsAlive()) return;
         var block = copy.GetComponent<Block>();
         if (!block.IsAlive())
         {
-            Log.Error($"Template \"{template.Name}\" has no Block on its root");
+            Log.Error($"Template \"{Context.PartTemplate!.Name}\" has no Block on its root");
             return;
         }
         block.OnInstantiate();
-        var target = Context.Target;
-        var carrier = target.IsAlive() ? PartLookup.FindBlock(target.GameObject) : null;
+        var carrier = AimedCarrier();
         if (!carrier.IsAlive())
         {
             block.IsGrounded = true;
@@ -42,34 +34,9 @@ public sealed class BlockItem : Item
 
     public override void UpdateAim()
     {
-        if (!AimRay.Cast(Context.Camera, LayerMasks.Terrain | LayerMasks.Building, out var hit))
-        {
-            SetViewActive(false);
-            return;
-        }
-        var aimed = hit.Collider.GameObject;
-        if (aimed.Layer == Layers.Terrain)
-        {
-            var terrain = aimed.GetComponent<TerrainBuilding>();
-            var ground = terrain.IsAlive() ? terrain.Building : null;
-            if (!ground.IsAlive())
-            {
-                SetViewActive(false);
-                return;
-            }
-            PlacePreview(hit, ground);
-            Context.Target = ground.Transform;
-            return;
-        }
-        var block = PartLookup.FindBlock(aimed, hit);
-        var building = block.IsAlive() ? block.GetBuilding() : null;
-        if (!block.IsAlive() || !building.IsAlive() || !CanAttachTo(hit, block))
-        {
-            SetViewActive(false);
-            return;
-        }
+        if (!AimAtTerrainOrFace(out var hit, out var building, out var face)) return;
         PlacePreview(hit, building);
-        Context.Target = block.Transform;
+        Context.Target = face.IsAlive() ? face.Transform : building.Transform;
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ using Wheelwright.Platform.Scene;
 namespace Wheelwright.Items;
 
 /// <summary>Places multi-cell parts, turned by the aimed face and the player's rotation step.</summary>
-public sealed class SBlockItem : Item
+public sealed class SBlockItem : PartPlacer
 {
     // Columns closer to singular than this cannot give the coordinates of the preview's forward axis.
     private const float SingularDeterminant = 1e-6f;
@@ -16,24 +16,16 @@ public sealed class SBlockItem : Item
 
     public override void Apply()
     {
-        var template = Context.PartTemplate;
-        if (!template.IsAlive()) return;
-        PlayPlace();
-        SetViewActive(false);
-        var building = Context.Building;
-        if (!building.IsAlive()) return;
-        var pose = Context.View.Transform;
-        var copy = SceneObject.Instantiate(template, pose.Position, pose.Rotation, building.Transform);
-        copy.SetActive(true);
+        var copy = CopyAtPreview(out var building);
+        if (!copy.IsAlive()) return;
         var part = PartLookup.FindSBlock(copy);
         if (!part.IsAlive())
         {
-            Log.Error($"Template \"{template.Name}\" has no SBlock on its root");
+            Log.Error($"Template \"{Context.PartTemplate!.Name}\" has no SBlock on its root");
             return;
         }
         part.OnInstantiate();
-        var target = Context.Target;
-        var carrier = target.IsAlive() ? PartLookup.FindBlock(target.GameObject) : null;
+        var carrier = AimedCarrier();
         if (!carrier.IsAlive())
         {
             part.SetGrounded(true);
@@ -65,36 +57,18 @@ public sealed class SBlockItem : Item
 
     public override void UpdateAim()
     {
-        if (!AimRay.Cast(Context.Camera, LayerMasks.Terrain | LayerMasks.Building, out hit))
-        {
-            SetViewActive(false);
-            return;
-        }
-        var aimed = hit.Collider.GameObject;
-        if (aimed.Layer == Layers.Terrain)
-        {
-            var terrain = aimed.GetComponent<TerrainBuilding>();
-            var ground = terrain.IsAlive() ? terrain.Building : null;
-            if (!ground.IsAlive())
-            {
-                SetViewActive(false);
-                return;
-            }
-            BlockItem.PlacePreview(Context, hit, ground);
-            AlignOnTerrain(ground);
-            Context.Target = ground.Transform;
-            return;
-        }
-        var block = PartLookup.FindBlock(aimed, hit);
-        var building = block.IsAlive() ? block.GetBuilding() : null;
-        if (!block.IsAlive() || !building.IsAlive() || !CanAttachTo(hit, block))
-        {
-            SetViewActive(false);
-            return;
-        }
+        if (!AimAtTerrainOrFace(out hit, out var building, out var face)) return;
         BlockItem.PlacePreview(Context, hit, building);
-        AlignToFace(block);
-        Context.Target = block.Transform;
+        if (face.IsAlive())
+        {
+            AlignToFace(face);
+            Context.Target = face.Transform;
+        }
+        else
+        {
+            AlignOnTerrain(building);
+            Context.Target = building.Transform;
+        }
     }
 
     /// <summary>

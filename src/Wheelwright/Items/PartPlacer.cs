@@ -1,0 +1,72 @@
+using Wheelwright.Construction;
+using Wheelwright.Platform.Physics;
+using Wheelwright.Platform.Scene;
+
+namespace Wheelwright.Items;
+
+/// <summary>
+/// What the block placer and the multi-cell part placer share: they aim at the terrain or at a face that
+/// connects, and they place a copy of their template where the preview stands.
+/// </summary>
+public abstract class PartPlacer : Item
+{
+    /// <summary>
+    /// Casts the aim at the terrain and at constructions. On the terrain <paramref name="face"/> is none and the
+    /// construction is the terrain's; on a block it is the aimed block, whose face must connect. The preview is
+    /// hidden when neither holds.
+    /// </summary>
+    protected bool AimAtTerrainOrFace(out RaycastHit hit, out Building building, out Block? face)
+    {
+        face = null;
+        building = null!;
+        if (!AimRay.Cast(Context.Camera, LayerMasks.Terrain | LayerMasks.Building, out hit)) return Miss();
+        var aimed = hit.Collider.GameObject;
+        if (aimed.Layer == Layers.Terrain)
+        {
+            var terrain = aimed.GetComponent<TerrainBuilding>();
+            var ground = terrain.IsAlive() ? terrain.Building : null;
+            if (!ground.IsAlive()) return Miss();
+            building = ground;
+            return true;
+        }
+        var block = PartLookup.FindBlock(aimed, hit);
+        var owner = block.IsAlive() ? block.GetBuilding() : null;
+        if (!block.IsAlive() || !owner.IsAlive() || !CanAttachTo(hit, block)) return Miss();
+        building = owner;
+        face = block;
+        return true;
+    }
+
+    /// <summary>
+    /// Plays the placing sound, hides the preview and makes an active copy of the template where the preview
+    /// stood, under the construction it joins; none when there is no template or no construction.
+    /// </summary>
+    protected GameObject? CopyAtPreview(out Building building)
+    {
+        building = null!;
+        var template = Context.PartTemplate;
+        if (!template.IsAlive()) return null;
+        PlayPlace();
+        SetViewActive(false);
+        var target = Context.Building;
+        if (!target.IsAlive()) return null;
+        building = target;
+        var pose = Context.View.Transform;
+        var copy = SceneObject.Instantiate(template, pose.Position, pose.Rotation, building.Transform);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>The block the new part was aimed onto; none when it was aimed at the terrain.</summary>
+    protected Block? AimedCarrier()
+    {
+        var target = Context.Target;
+        return target.IsAlive() ? PartLookup.FindBlock(target.GameObject) : null;
+    }
+
+    private bool Miss()
+    {
+        SetViewActive(false);
+        return false;
+    }
+}
