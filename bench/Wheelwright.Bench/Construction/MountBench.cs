@@ -35,8 +35,8 @@ public class MountBench
         host = Host.Headless();
         GameLayers.Build();
         lightBlock = BlockTemplates.CreateLightBlock();
-        var prefabs = new GameObject("Prefabs").AddComponent<Prefabs>();
-        prefabs.PortView = MarkerTemplate();
+        // The game's own templates, as the placers copy them.
+        GamePrefabs.Build();
         building = Building.InstanceNewBuilding();
         building.GetRigidbody()!.UseGravity = false;
         for (int x = 0; x < Side; x++)
@@ -50,7 +50,7 @@ public class MountBench
                 }
         building.SetBottomMassLimit(1f);
 
-        var bearingCopy = SceneObject.Instantiate(BearingTemplate(), carrier.Transform.Position + Vector3.UnitY * 0.25f,
+        var bearingCopy = SceneObject.Instantiate(Prefabs.Get()!.Bearing!, carrier.Transform.Position + Vector3.UnitY * 0.25f,
             Rotations.LookRotation(Vector3.UnitY, Vector3.UnitY), building.Transform);
         bearingCopy.SetActive(true);
         var bearing = bearingCopy.GetComponentInChildren<Bearing>(includeInactive: true)!;
@@ -86,29 +86,5 @@ public class MountBench
 
     private static Vector3 Centre(int x, int y, int z) => new Vector3(x + 0.5f, y + 0.5f, z + 0.5f) * GameConstants.CellSize;
 
-    private static PortView MarkerTemplate()
-    {
-        var root = GameObject.CreateTemplate("PortView");
-        root.Layer = Layers.Ports;
-        root.AddComponent<SphereCollider>().IsTrigger = true;
-        var arrows = new GameObject("Arrows", root.Transform);
-        var view = root.AddComponent<PortView>();
-        view.Arrows = arrows.Transform;
-        return view;
-    }
 
-    private static GameObject BearingTemplate()
-    {
-        var root = GameObject.CreateTemplate("Bearing");
-        root.Layer = Layers.NoConflictParts;
-        var mount = new GameObject("Mount", root.Transform) { Layer = Layers.NoConflictParts };
-        var collider = mount.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(0.3f, 0.3f, 0.1f);
-        collider.Enabled = false;
-        mount.AddComponent<Bearing>();
-        var port = mount.AddComponent<Port>();
-        port.Type = ItemType.Bearing;
-        port.MainObject = mount;
-        return root;
-    }
 }

@@ -36,9 +36,8 @@ public class DriveBench
     {
         host = Host.Headless();
         GameLayers.Build();
-        var prefabs = new GameObject("Prefabs").AddComponent<Prefabs>();
-        prefabs.PortView = MarkerTemplate();
-        prefabs.ConnectionLine = LineTemplate();
+        // The game's own templates, as the placers copy them.
+        GamePrefabs.Build();
         new GameObject("ConnectionLinesPool").AddComponent<ConnectionLinesPool>();
         Terrain.Build();
 
@@ -110,7 +109,7 @@ public class DriveBench
     private static Bearing Wheel(Building building, Block carrier, Vector3 normal)
     {
         var position = carrier.Transform.Position + normal * GameConstants.CellSize * 0.5f;
-        var copy = SceneObject.Instantiate(BearingTemplate(), position, Rotations.LookRotation(normal, Vector3.UnitY), building.Transform);
+        var copy = SceneObject.Instantiate(Prefabs.Get()!.Bearing!, position, Rotations.LookRotation(normal, Vector3.UnitY), building.Transform);
         copy.SetActive(true);
         var bearing = copy.GetComponentInChildren<Bearing>(includeInactive: true)!;
         bearing.OnInstantiate();
@@ -144,38 +143,6 @@ public class DriveBench
         return root;
     }
 
-    private static LineRenderer LineTemplate()
-    {
-        var root = GameObject.CreateTemplate("ConnectionLine");
-        var line = root.AddComponent<LineRenderer>();
-        line.Width = 0.05f;
-        return line;
-    }
 
-    private static PortView MarkerTemplate()
-    {
-        var root = GameObject.CreateTemplate("PortView");
-        root.Layer = Layers.Ports;
-        root.AddComponent<SphereCollider>().IsTrigger = true;
-        root.AddComponent<MeshRenderer>();
-        var arrows = new GameObject("Arrows", root.Transform);
-        var view = root.AddComponent<PortView>();
-        view.Arrows = arrows.Transform;
-        return view;
-    }
 
-    private static GameObject BearingTemplate()
-    {
-        var root = GameObject.CreateTemplate("Bearing");
-        root.Layer = Layers.NoConflictParts;
-        var mount = new GameObject("Mount", root.Transform) { Layer = Layers.NoConflictParts };
-        var collider = mount.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(0.3f, 0.3f, 0.1f);
-        collider.Enabled = false;
-        mount.AddComponent<Bearing>();
-        var port = mount.AddComponent<Port>();
-        port.Type = ItemType.Bearing;
-        port.MainObject = mount;
-        return root;
-    }
 }
