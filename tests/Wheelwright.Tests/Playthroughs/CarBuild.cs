@@ -92,7 +92,14 @@ internal static class CarBuild
         // The engine and the seat on the spine, reached from the left side.
         p.Pick(ItemType.Engine);
         Go(p, (-2.2f, 4.2f), (-1.3f, 1.6f), (-1.3f, 1.0f));
+        // With the keys the engine goes on turned round, its flywheel to the front, and the turn is undone after.
+        if (p.KeyboardMode) Turn(p, 2);
         p.JumpUseAt(Face(0, Level, 1, Up), () => Filled(EngineCell));
+        if (p.KeyboardMode)
+        {
+            Assert.True(Filled(Cell(0, Level + 1, 0)), "the turned engine should reach back over the rear row");
+            Turn(p, 2);
+        }
         p.Pick(ItemType.DriverSeat);
         Go(p, (-1.3f, 1.75f));
         p.JumpUseAt(Face(0, Level, 3, Up), () => Filled(SeatCell));
@@ -128,6 +135,14 @@ internal static class CarBuild
         p.Wire(BearingAt(Hubs[2].Face)!.GetPort()!, engine);
         p.Wire(engine, seat);
         foreach (int i in new[] { -1, 1 }) p.Wire(BearingAt(Face(i, Level, 5, Up))!.GetPort()!, seat);
+        // Both rear bearings turn about their own face's normal, which point opposite ways: one is reversed so
+        // that the two wheels roll the same way.
+        var right = BearingAt(Hubs[1].Face)!.GetPort()!;
+        bool way = right.GetArrowsWay();
+        p.Aim(right.View!.Transform.Position);
+        p.Frames(3);
+        p.Act(Key.E, "Interact");
+        Assert.NotEqual(way, right.GetArrowsWay());
 
         p.Pick(ItemType.Wheel);
         Go(p, (4.1f, -1.2f));
@@ -161,6 +176,35 @@ internal static class CarBuild
     {
         var device = Scene.Current.FindObjectOfType<T>()!;
         return Scene.Current.FindObjectsOfType<Port>().Single(port => port.MainObject == device.GameObject);
+    }
+
+    /// <summary>Quarter turns for the next part: Rotate, as many times as asked.</summary>
+    private static void Turn(Player p, int quarters)
+    {
+        for (int q = 0; q < quarters; q++) p.Act(Key.Q, "Rotate");
+    }
+
+    /// <summary>The seat, once built.</summary>
+    public static DriverSeat Seat => Scene.Current.FindObjectOfType<DriverSeat>()!;
+
+    /// <summary>The body of the construction the seat is in.</summary>
+    public static Wheelwright.Platform.Physics.Rigidbody? CarBody => Seat.GetComponentInParent<Building>()?.GetRigidbody();
+
+    /// <summary>
+    /// Takes the support away from the top down, standing beside it between the left wheels. Each removal lets the
+    /// car down onto the block below, the last onto its wheels.
+    /// </summary>
+    public static void FreeFromSupport(Player p)
+    {
+        p.Pick(ItemType.LightBlock);
+        Go(p, (-3.6f, 1.75f), (-1.0f, 1.75f));
+        var terrain = Scene.Current.FindObjectOfType<TerrainBuilding>()!.Building!;
+        foreach (int j in SupportLevels)
+        {
+            p.Delete(Face(0, j, 3, Left));
+            Assert.False(terrain.Contains(Cell(0, j, 3)), $"the support block at level {j} is still there");
+            p.Seconds(1.2f);
+        }
     }
 
     /// <summary>Walks a route, spot by spot.</summary>
