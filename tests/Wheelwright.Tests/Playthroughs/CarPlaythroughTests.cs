@@ -188,6 +188,9 @@ public sealed class CarPlaythroughTests(ITestOutputHelper output)
         p.Act(Key.E, "Interact");
         p.Frames(2);
         Assert.True(PlayerState.Get().InVehicle);
+        // No ghost of the part in hand is left standing where the player got in.
+        var held = ItemRegistry.Get().GetCurrent()!;
+        Assert.False(held.Context.View.ActiveInHierarchy);
         Assert.True(CarUI.ActiveInHierarchy);
         Assert.False(CharUI.ActiveInHierarchy);
         Assert.True(Named("CarCamera").ActiveInHierarchy);
