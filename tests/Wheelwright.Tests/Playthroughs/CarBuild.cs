@@ -49,7 +49,7 @@ internal static class CarBuild
     public static Bearing? BearingAt(Vector3 face)
         => Scene.Current.FindObjectsOfType<Bearing>().FirstOrDefault(b => b.IsAlive() && Vector3.Distance(b.GetRootTr().Position, face) < 0.2f);
 
-    /// <summary>Builds the whole car and leaves it standing on its support with a block in hand.</summary>
+    /// <summary>Builds and wires the whole car and leaves it standing on its support, a wheel in hand.</summary>
     public static void Build(Player p)
     {
         p.Pick(ItemType.LightBlock);
@@ -164,10 +164,6 @@ internal static class CarBuild
     {
         Go(p, hub.Stand);
         p.Use(hub.Face);
-        if (!Filled(hub.Wheel))
-        {
-            foreach (var line in p.Host.Log.Entries) Log?.Invoke(line.ToString());
-        }
         Assert.True(Filled(hub.Wheel), $"no wheel at {hub.Wheel}");
     }
 
@@ -212,8 +208,6 @@ internal static class CarBuild
     {
         foreach (var (x, z) in route) p.WalkTo(x, z);
     }
-
-    public static Action<string>? Log;
 
     private static void Put(Player p, Vector3 face, Vector3 expected, params (float X, float Z)[] route)
     {

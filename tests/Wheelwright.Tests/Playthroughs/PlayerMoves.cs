@@ -144,8 +144,6 @@ internal static class PlayerMoves
         Assert.True(from.Connections.Any(c => c.Joins(from, to)), $"no wire from {from.Type} to {to.Type}");
     }
 
-    public static Action<string>? Trace;
-
     /// <summary>Where the player stands, on the ground plane.</summary>
     public static Vector2 Feet(this Player p) => new(p.Body.Transform.Position.X, p.Body.Transform.Position.Z);
 
@@ -178,7 +176,6 @@ internal static class PlayerMoves
             }
             Release(p);
             p.Frames(20);
-            Trace?.Invoke($"leg to ({x},{z}) from {goal - offset} now {p.Feet()} yaw {p.Body.Yaw}");
         }
         Assert.Fail($"could not walk to ({x}, {z}); stands at {p.Feet()}");
     }
