@@ -88,7 +88,9 @@ public sealed class Bearing : Behaviour
     {
         var joint = GetJoint();
         if (!joint.IsAlive()) return;
-        joint.TargetRotation = Rotations.AngleAxis(-(DirectionSign() * angle), DriveAxis());
+        // Our joint turns its body to the target itself, not to the target's inverse: the seat's left (a negative
+        // angle) must turn the part's front towards -x, so the angle goes in as it is.
+        joint.TargetRotation = Rotations.AngleAxis(DirectionSign() * angle, DriveAxis());
     }
 
     /// <summary>The player's removal: wires first, then the mounted part let go, then the bearing itself.</summary>

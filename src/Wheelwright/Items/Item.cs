@@ -51,6 +51,12 @@ public abstract class Item
     {
     }
 
+    /// <summary>Hides a part's preview; a tool's view lives in the hand and is left alone.</summary>
+    internal void HidePreview()
+    {
+        if (Context.CollideDetector is not null) SetViewActive(false);
+    }
+
     /// <summary>Hides the item's view; the next selection takes over the updater.</summary>
     public virtual void Deselect()
     {

@@ -15,6 +15,14 @@ public sealed class ItemUpdater : Behaviour
 
     protected override void FixedUpdate()
     {
-        item?.AimForStep();
+        if (item is null) return;
+        // In the vehicle the player's eye is switched off where they got in: aiming on from there would leave the
+        // part's preview standing on the ground behind the car. The aim comes back with the next step on foot.
+        if (PlayerState.Get().InVehicle)
+        {
+            item.HidePreview();
+            return;
+        }
+        item.AimForStep();
     }
 }

@@ -128,11 +128,11 @@ public class BearingTests
     }
 
     [Theory]
-    [InlineData(true, -30f, 30f)]
-    [InlineData(false, 30f, 30f)]
-    [InlineData(true, 30f, -30f)]
+    [InlineData(true, -30f, -30f)]
+    [InlineData(false, 30f, -30f)]
+    [InlineData(true, 30f, 30f)]
     [InlineData(true, 0f, 0f)]
-    public void The_steering_target_turns_about_the_face_axis_against_the_seat_angle_when_the_arrows_point_their_first_way(bool way, float angle, float expectedDegrees)
+    public void The_steering_target_turns_about_the_face_axis_by_the_seat_angle_when_the_arrows_point_their_first_way(bool way, float angle, float expectedDegrees)
     {
         using var host = Host.Headless();
         GameSingletons();
@@ -289,6 +289,27 @@ public class BearingTests
         Assert.True((spin - normal * about).Length() < 0.1f, $"spin {spin}");
     }
 
+    [Fact]
+    public void The_seats_left_turns_the_front_of_a_part_on_a_top_bearing_to_the_left()
+    {
+        using var host = Host.Headless();
+        GameSingletons();
+        GameLayers.Build();
+        RegisterPrefabs();
+        var terrain = TerrainConstruction();
+        var carrier = Place(terrain, P(0, 6, 0));
+        var bearing = PlaceBearing(carrier, Vector3.UnitY);
+        Assert.True(MountBlock(carrier, Vector3.UnitY).Mounted);
+        bearing.PrepareForDriverSeat();
+
+        // The seat steers left with a negative angle; +x is the right.
+        bearing.SetAngle(-30f);
+        host.RunSeconds(1.5f);
+
+        var front = bearing.GetConnectedBuilding()!.Transform.Forward;
+        Assert.InRange(front.X, -0.55f, -0.45f);
+    }
+
     [Theory]
     [InlineData(0f, 90f, 0f, 1f, 0f, 0f)]
     [InlineData(0f, 0f, -90f, 0f, 1f, 0f)]
@@ -309,7 +330,7 @@ public class BearingTests
         bearing.SetAngle(-30f);
         host.RunSeconds(1.5f);
 
-        float error = Rotations.Angle(Rotations.AngleAxis(30f, normal), hidden.Transform.Rotation);
+        float error = Rotations.Angle(Rotations.AngleAxis(-30f, normal), hidden.Transform.Rotation);
         Assert.True(error < 2f, $"{error} degrees off, at {hidden.Transform.Rotation}");
     }
 

@@ -59,6 +59,24 @@ public class BlockItemTests
     }
 
     [Fact]
+    public void The_preview_is_hidden_while_the_player_drives_and_comes_back_on_foot()
+    {
+        using var world = new ItemsWorld();
+        world.AimDownAt(1.1f, -0.6f);
+        var item = world.Items.GetCurrent()!;
+        world.Host.RunSeconds(0.2f);
+        Assert.True(item.Context.View.ActiveSelf);
+
+        PlayerState.Get().InVehicle = true;
+        world.Host.RunSeconds(0.2f);
+        Assert.False(item.Context.View.ActiveSelf);
+
+        PlayerState.Get().InVehicle = false;
+        world.Host.RunSeconds(0.2f);
+        Assert.True(item.Context.View.ActiveSelf);
+    }
+
+    [Fact]
     public void A_block_placed_on_a_block_that_stands_on_the_ground_joins_the_terrain_without_being_grounded()
     {
         using var world = new ItemsWorld();

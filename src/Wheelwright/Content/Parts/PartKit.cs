@@ -45,6 +45,16 @@ internal static class PartKit
     public static GameObject Finish(GameObject root)
     {
         AdaptBlocksInPrefab.UpdateConnects(root);
+        // A part is placed with its up axis along the normal of the face it goes on, so its lowest cells rest on
+        // the block that carries it. Those faces must link, or removing what held the construction up splits the
+        // blocks away and leaves the part hanging in the air where they were.
+        var cells = root.GetComponentsInChildren<Block>(includeInactive: true);
+        if (cells.Length == 0) return root;
+        float lowest = cells.Min(b => b.Transform.LocalPosition.Y);
+        foreach (var cell in cells)
+        {
+            if (cell.Transform.LocalPosition.Y < lowest + GameConstants.CellSize / 2) cell.ConnectsDown = true;
+        }
         return root;
     }
 
