@@ -32,27 +32,7 @@ public sealed class SBlockItem : PartPlacer
             building.Add(part, silent: false);
         }
         else if (carrier.HasBearing(copy)) BearingMount.Mount(part, carrier, building);
-        else
-        {
-            building.Add(part, silent: false);
-            HoldByFootprint(part, building);
-        }
-    }
-
-    /// <summary>
-    /// A part's outside faces are shut but for its forward one, so a part stood on a block would link to nothing it
-    /// stands on: once the block's own hold went, its group would fall and leave the part hanging in the air. The
-    /// cells that stand on a face that connects back link to it by their bottom face.
-    /// </summary>
-    internal static void HoldByFootprint(SBlock part, Building building)
-    {
-        foreach (var cell in part.GetBlocks())
-        {
-            if (!cell.IsAlive() || cell.ConnectsDown) continue;
-            var t = cell.Transform;
-            var below = building.GetBlockFromMultiBlock(t.Position - t.Up * GameConstants.CellSize);
-            if (below.IsAlive() && below.GetSBlock() != part && below.ConnectsWith(t.Up)) cell.ConnectsDown = true;
-        }
+        else building.Add(part, silent: false);
     }
 
     public override void UpdateAim()

@@ -182,30 +182,6 @@ public class SBlockItemTests
         Assert.True(b.Contains(b.Transform.TransformPoint(Centre(P(2, 0, 0)))));
     }
 
-    [Theory]
-    [InlineData(0f, 1f, 0f)]
-    [InlineData(-1f, 0f, 0f)]
-    public void A_part_stood_on_a_block_goes_with_that_block_when_the_construction_splits(float nx, float ny, float nz)
-    {
-        using var world = new ItemsWorld();
-        var b = ItemsWorld.Held(new Vector3(0, 3, 0));
-        var carrier = ItemsWorld.Place(b, P(0, 0, 0));
-        ItemsWorld.Place(b, P(1, 0, 0));
-        // Outside faces shut but the forward one, as the game's own part templates have them.
-        AdaptBlocksInPrefab.UpdateConnects(world.Prefabs!.JetEngine!);
-        world.AimAtFace(carrier, new Vector3(nx, ny, nz));
-        world.Items.Select(ItemType.JetEngine);
-        world.Host.RunSeconds(0.2f);
-        world.Items.GetCurrent()!.Use();
-        var part = b.GetBlockFromMultiBlock(b.Transform.TransformPoint(Centre(new GridPoint((int)nx, (int)ny, (int)nz))))!.GetSBlock()!;
-
-        // Removing the other block cuts the carrier's group off; the part it carries must not stay behind.
-        b.Delete(P(1, 0, 0));
-
-        Assert.Same(carrier.GetBuilding(), part.GetBuilding());
-        Assert.NotSame(b, part.GetBuilding());
-    }
-
     [Fact]
     public void A_part_whose_second_cell_is_taken_by_something_the_preview_cannot_feel_is_refused_whole_after_the_sound()
     {

@@ -6,6 +6,7 @@ using Wheelwright.Platform.Scene;
 using Wheelwright.Platform.UI;
 using Wheelwright.Vehicles;
 using static Wheelwright.Items.ItemRegistry;
+using static Wheelwright.Tests.Playthroughs.PlayerMoves;
 
 namespace Wheelwright.Tests.Playthroughs;
 
@@ -15,44 +16,8 @@ namespace Wheelwright.Tests.Playthroughs;
 /// </summary>
 internal static class BuildSteps
 {
-    /// <summary>The world centre of the terrain's cell (i, j, k).</summary>
-    public static Vector3 Cell(int i, int j, int k) => new(0.5f * i + 0.25f, 0.5f * j + 0.25f, 0.5f * k + 0.25f);
-
-    /// <summary>The middle of the face of cell (i, j, k) that looks along <paramref name="normal"/>.</summary>
-    public static Vector3 Face(int i, int j, int k, Vector3 normal) => Cell(i, j, k) + normal * (GameConstants.CellSize / 2f);
-
     /// <summary>The item in the hand now.</summary>
     public static Item? Current => ItemRegistry.Get().GetCurrent();
-
-    /// <summary>
-    /// Takes up an item as a player does: in touch mode a tap on its slot of the bar, paging with the arrow when it
-    /// is on another page; with the keyboard F or R, the shorter way round, until it is in the hand.
-    /// </summary>
-    public static void Pick(this Player player, ItemType type)
-    {
-        var wanted = ItemRegistry.Get().Items[type];
-        if (player.KeyboardMode)
-        {
-            var cycler = Scene.Current.FindObjectsOfType<ItemsController>()[0];
-            int forward = 0;
-            for (var t = cycler.Type; t != type && forward < 30; t = ItemsController.Next(t)) forward++;
-            var key = forward <= 10 ? Key.F : Key.R;
-            for (int i = 0; i < 25 && !ReferenceEquals(Current, wanted); i++) player.Tap(key);
-        }
-        else
-        {
-            var bar = FAItems.Get()!;
-            for (int page = 0; page < 4 && !ReferenceEquals(Current, wanted); page++)
-            {
-                var slot = bar.Views.FirstOrDefault(v => v.GetItemType() == type);
-                if (slot is not null) Tap(player, slot.GameObject);
-                else Tap(player, bar.RightArrow!);
-            }
-        }
-        Assert.Same(wanted, Current);
-        // The game refuses a use in the first moments after a pick, so that the tap that picks never also places.
-        player.Seconds(Item.SelectGuardSeconds + 0.05f);
-    }
 
     /// <summary>Places the item in the hand on the face of cell (i, j, k) that looks along the normal.</summary>
     public static void PlaceOn(this Player player, int i, int j, int k, Vector3 normal) => player.UseAt(Face(i, j, k, normal));
@@ -61,11 +26,10 @@ internal static class BuildSteps
     public static void PlaceOnGround(this Player player, int i, int k) => player.UseAt(new Vector3(0.5f * i + 0.25f, 0f, 0.5f * k + 0.25f));
 
     /// <summary>Takes the connection device and wires two ports: a use on the first marker, a use on the second.</summary>
-    public static void Wire(this Player player, Port first, Port second)
+    public static void WireWithDevice(this Player player, Port first, Port second)
     {
         player.Pick(ItemType.ConnectionDevice);
-        player.UseAt(first.Transform.Position);
-        player.UseAt(second.Transform.Position);
+        player.Wire(first, second);
     }
 
     /// <summary>The port of a part's device.</summary>
@@ -110,13 +74,4 @@ internal static class BuildSteps
         return played;
     }
 
-    private static void Tap(Player player, GameObject target)
-    {
-        var box = target.GetComponent<RectTransform>()!.GetScreenRect();
-        player.Input.MoveMouseTo(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2));
-        player.Input.Press(MouseButton.Left);
-        player.Frames(1);
-        player.Input.Release(MouseButton.Left);
-        player.Frames(1);
-    }
 }

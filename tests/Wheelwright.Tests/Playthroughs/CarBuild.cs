@@ -114,13 +114,9 @@ internal static class CarBuild
         Put(p, Face(-3, Level + 1, 5, Down), Cell(-3, Level, 5), (-1.25f, 4.6f));
 
         // A bearing on each outer face, walking round the car, and the rear wheels on theirs.
+        // The knuckles swing freely until the steering is wired, so their bearings wait till then.
         p.Pick(ItemType.Bearing);
-        foreach (var hub in Hubs)
-        {
-            Go(p, hub.Stand);
-            p.Use(hub.Face);
-            Assert.True(BearingAt(hub.Face) is not null, $"no bearing at {hub.Face}");
-        }
+        foreach (var hub in new[] { Hubs[1], Hubs[2] }) PutBearing(p, hub);
         p.Pick(ItemType.Wheel);
         PutWheel(p, Hubs[2]);
         PutWheel(p, Hubs[1]);
@@ -144,11 +140,22 @@ internal static class CarBuild
         p.Act(Key.E, "Interact");
         Assert.NotEqual(way, right.GetArrowsWay());
 
-        p.Pick(ItemType.Wheel);
-        Go(p, (4.1f, -1.2f));
-        PutWheel(p, Hubs[3]);
-        Go(p, (4.1f, 5.4f), (-3.6f, 5.4f));
-        PutWheel(p, Hubs[0]);
+        foreach (var hub in new[] { Hubs[3], Hubs[0] })
+        {
+            if (hub == Hubs[3]) Go(p, (4.1f, -1.2f));
+            else Go(p, (4.1f, 5.4f), (-3.6f, 5.4f));
+            p.Pick(ItemType.Bearing);
+            PutBearing(p, hub);
+            p.Pick(ItemType.Wheel);
+            PutWheel(p, hub);
+        }
+    }
+
+    private static void PutBearing(Player p, (Vector3 Face, (float, float) Stand, Vector3 Wheel) hub)
+    {
+        Go(p, hub.Stand);
+        p.Use(hub.Face);
+        Assert.True(BearingAt(hub.Face) is not null, $"no bearing at {hub.Face}");
     }
 
     /// <summary>The hubs round the car: front left, rear left, rear right, front right.</summary>

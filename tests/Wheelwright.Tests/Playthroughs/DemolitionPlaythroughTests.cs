@@ -8,6 +8,7 @@ using Wheelwright.Tests.Construction;
 using Xunit.Abstractions;
 using static Wheelwright.Items.ItemRegistry;
 using static Wheelwright.Tests.Playthroughs.BuildSteps;
+using static Wheelwright.Tests.Playthroughs.PlayerMoves;
 
 namespace Wheelwright.Tests.Playthroughs;
 

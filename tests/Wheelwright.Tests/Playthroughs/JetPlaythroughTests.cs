@@ -8,6 +8,7 @@ using Wheelwright.Vehicles;
 using Xunit.Abstractions;
 using static Wheelwright.Items.ItemRegistry;
 using static Wheelwright.Tests.Playthroughs.BuildSteps;
+using static Wheelwright.Tests.Playthroughs.PlayerMoves;
 
 namespace Wheelwright.Tests.Playthroughs;
 
@@ -39,7 +40,7 @@ public class JetPlaythroughTests
         var seat = Scene.Current.FindObjectsOfType<DriverSeat>().Single();
         var jet = Scene.Current.FindObjectsOfType<JetEngine>().Single();
         Assert.Equal(-Vector3.UnitX, Round(jet.Transform.Up));
-        player.Wire(PortOf(jet), PortOf(seat));
+        player.WireWithDevice(PortOf(jet), PortOf(seat));
         Assert.Contains(jet, seat.JetEngines);
 
         // Without its support the craft is a construction of its own and drops onto the terrain.

@@ -58,6 +58,8 @@ internal static class PlayerMoves
             }
         }
         Assert.Equal(type, Selected);
+        // The game refuses a use in the first moments after a pick, so that the tap that picks never also places.
+        p.Seconds(Item.SelectGuardSeconds + 0.05f);
     }
 
     private static void TapRect(Player p, RectTransform rect)
