@@ -125,13 +125,16 @@ public sealed class PartsWindowPlaythroughTests
 
         // The hammer's swing at the wheel's upper rim, from the side: the push crosses the axle and turns the wheel.
         player.Pick(ItemType.Hammer);
+        var rim = hub + normal * 0.24f + new Vector3(0, 0.55f, 0.23f);
         var rest = Past(player, hub, "wheel-at-rest");
+        // Looked away and back, as for the picture after the swing: only a turn may change the wheel's face.
+        player.AimAt(rim);
         var still = Past(player, hub, "wheel-at-rest-again");
-        var disc = Disc(player, rest, hub, normal);
-        Assert.True(Differing(rest, still, disc) < 10, "the wheel's picture changes with nothing touching it");
+        int noise = Differing(rest, still, Disc(player, still, hub, normal));
+        Assert.True(noise < 10, $"the wheel's picture changes in {noise} pixels with nothing touching it");
         var start = wheel.Transform.Forward;
         var centre = wheel.GetBuilding()!.GetRigidbody()!.WorldCenterOfMass;
-        player.UseAt(hub + normal * 0.24f + new Vector3(0, 0.55f, 0.23f));
+        player.UseAt(rim);
         // Counted frame by frame, so that more than half a turn still counts as a turn.
         float turned = 0;
         var last = start;
@@ -159,10 +162,15 @@ public sealed class PartsWindowPlaythroughTests
         }
         var turnedShot = Save(player.Capture(), "wheel-turned");
         int moved = Differing(rest, turnedShot, Disc(player, turnedShot, hub, normal));
-        output.WriteLine($"the wheel pictured {beside:0.0} degrees round: {moved} pixels of it changed");
-        player.Seconds(2f);
-        output.WriteLine($"two seconds later it spins at {Vector3.Dot(wheel.GetBuilding()!.GetRigidbody()!.AngularVelocity, normal):0.00} rad/s");
+        output.WriteLine($"the wheel pictured {beside:0.0} degrees round: {moved} pixels of it changed, {noise} when still");
         Assert.True(moved > 40, $"the wheel looks the same after turning {beside:0.0} degrees ({moved} pixels changed)");
+
+        // Nothing but the air slows it: the tyre clears the ground and the hull clears the carrier's face.
+        float then = Vector3.Dot(wheel.GetBuilding()!.GetRigidbody()!.AngularVelocity, normal);
+        player.Seconds(2f);
+        float later = Vector3.Dot(wheel.GetBuilding()!.GetRigidbody()!.AngularVelocity, normal);
+        output.WriteLine($"it spins at {then:0.00} rad/s, two seconds later at {later:0.00} rad/s");
+        Assert.True(MathF.Abs(later) > 0.8f * MathF.Abs(then) && later * then > 0, $"the wheel slowed from {then:0.00} to {later:0.00} rad/s in two seconds");
     }
 
     /// <summary>A picture taken looking past a point: the point shows straight below the middle of the view.</summary>
@@ -216,18 +224,21 @@ public sealed class PartsWindowPlaythroughTests
         return all == 0 ? 0 : (float)changed / all;
     }
 
-    /// <summary>The screen points inside where the wheel's face shows: its disc sampled across the face.</summary>
+    /// <summary>
+    /// The screen points where the wheel's face shows inside its rim, sampled across the face: the nuts go round in
+    /// it, while the rim's edge, the same at any turn, stays out.
+    /// </summary>
     private static List<(int X, int Y)> Disc(Player player, Screenshot shot, Vector3 hub, Vector3 normal)
     {
         var u = Vector3.Normalize(Vector3.Cross(normal, Vector3.UnitY));
         var v = Vector3.Cross(u, normal);
         var face = hub + normal * 0.22f;
         var points = new HashSet<(int, int)>();
-        for (float a = -0.5f; a <= 0.5f; a += 0.01f)
+        for (float a = -0.4f; a <= 0.4f; a += 0.01f)
         {
-            for (float b = -0.5f; b <= 0.5f; b += 0.01f)
+            for (float b = -0.4f; b <= 0.4f; b += 0.01f)
             {
-                if (a * a + b * b > 0.25f) continue;
+                if (a * a + b * b > 0.16f) continue;
                 var p = At(player, shot, face + a * u + b * v);
                 points.Add(((int)p.X, (int)p.Y));
             }
