@@ -9,6 +9,7 @@ using Wheelwright.Vehicles;
 using Xunit.Abstractions;
 using static Wheelwright.Items.ItemRegistry;
 using static Wheelwright.Tests.Playthroughs.BuildSteps;
+using static Wheelwright.Tests.Playthroughs.PlayerMoves;
 
 namespace Wheelwright.Tests.Playthroughs;
 
