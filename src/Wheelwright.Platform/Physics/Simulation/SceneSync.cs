@@ -16,7 +16,7 @@ internal sealed class SceneSync
     private readonly HashSet<Rigidbody> dirtyPoses = new();
     private readonly HashSet<Collider> dirtyStatics = new();
     private readonly HashSet<Collider> staticMoves = new();
-    private readonly Dictionary<Collider, Rigidbody?> knownOwners = new();
+    private int ownershipPass;
     private readonly List<Rigidbody> rebuilding = new();
     private readonly HashSet<Rigidbody> traded = new();
     private bool dirty;
@@ -194,6 +194,7 @@ internal sealed class SceneSync
 
     private void ResolveOwnership()
     {
+        ownershipPass++;
         foreach (var root in ownershipRoots)
         {
             if (!root.IsAlive()) continue;
@@ -204,7 +205,9 @@ internal sealed class SceneSync
         foreach (var c in pendingOwners)
         {
             if (c.world != world) continue;
-            var owner = knownOwners.TryGetValue(c, out var known) ? known : OwnerOf(c.Transform);
+            var owner = c.foundInPass == ownershipPass ? c.foundOwner : OwnerOf(c.Transform);
+            c.foundOwner = null;
+            c.foundInPass = 0;
             if (owner == c.owner && (owner.IsAlive() || c.staticBody is not null)) continue;
             // A collider going over to another body keeps its shape: once its old body has let go of it, the new
             // one takes it as it is instead of building it again.
@@ -221,7 +224,6 @@ internal sealed class SceneSync
             }
         }
         pendingOwners.Clear();
-        knownOwners.Clear();
     }
 
     // The colliders of an active subtree, each with the body it belongs to, found on the way down: a re-parented
@@ -236,7 +238,8 @@ internal sealed class SceneSync
         {
             if (component.destroyed || component is not Collider c || c.world != world) continue;
             pendingOwners.Add(c);
-            knownOwners[c] = owner;
+            c.foundOwner = owner;
+            c.foundInPass = ownershipPass;
         }
         for (int i = 0; i < t.ChildCount; i++) CollectBelow(t.GetChild(i), owner);
     }
