@@ -234,9 +234,11 @@ internal sealed class SceneSync
         if (!go.ActiveSelf) return;
         var rb = go.GetComponent<Rigidbody>();
         if (rb.IsAlive() && rb.world == world) owner = rb;
-        foreach (var component in go.Components)
+        // By index: an enumerator through the read-only list would be boxed once per object.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component.destroyed || component is not Collider c || c.world != world) continue;
+            if (components[i] is not Collider c || c.destroyed || c.world != world) continue;
             pendingOwners.Add(c);
             c.foundOwner = owner;
             c.foundInPass = ownershipPass;
