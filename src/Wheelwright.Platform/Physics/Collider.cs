@@ -19,6 +19,9 @@ public abstract class Collider : Behaviour
     [RuntimeState] internal int id;
     [RuntimeState] internal Vector3 builtScale;
     [RuntimeState] internal bool shapeStale;
+    // The body found for this collider on the way down a re-parented subtree, valid in the sync pass it was found in.
+    [RuntimeState] internal Rigidbody? foundOwner;
+    [RuntimeState] internal int foundInPass;
 
     /// <summary>A trigger reports overlaps instead of colliding.</summary>
     public bool IsTrigger

@@ -180,6 +180,42 @@ public sealed class CompoundBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_moved_subtree_gives_each_collider_to_the_nearest_body_above_it()
+    {
+        var first = TenBoxBody(10f, Vector3.Zero, Quaternion.Identity);
+        var second = TenBoxBody(10f, new Vector3(20f, 0f, 0f), Quaternion.Identity);
+        var arm = new GameObject("Arm", first.Transform);
+        var armBox = arm.AddComponent<BoxCollider>();
+        var hand = new GameObject("Hand", arm.Transform);
+        var handBox = hand.AddComponent<BoxCollider>();
+        var wheel = new GameObject("Wheel", arm.Transform);
+        var wheelBox = wheel.AddComponent<BoxCollider>();
+        var inner = wheel.AddComponent<Rigidbody>();
+        var spoke = new GameObject("Spoke", wheel.Transform);
+        var spokeBox = spoke.AddComponent<BoxCollider>();
+        var hidden = new GameObject("Hidden", arm.Transform);
+        var hiddenBox = hidden.AddComponent<BoxCollider>();
+        hidden.SetActive(false);
+        Assert.Same(first, handBox.AttachedRigidbody);
+
+        arm.Transform.SetParent(second.Transform);
+        Assert.Same(second, armBox.AttachedRigidbody);
+        Assert.Same(second, handBox.AttachedRigidbody);
+        Assert.Same(inner, wheelBox.AttachedRigidbody);
+        Assert.Same(inner, spokeBox.AttachedRigidbody);
+        hidden.SetActive(true);
+        Assert.Same(second, hiddenBox.AttachedRigidbody);
+        Assert.True(Vector3.Distance(Centroid(), first.CenterOfMass) < 1e-4f);
+
+        // At the scene root only the nested body is left to carry anything.
+        arm.Transform.SetParent(null);
+        Assert.Null(armBox.AttachedRigidbody);
+        Assert.Null(hiddenBox.AttachedRigidbody);
+        Assert.Same(inner, spokeBox.AttachedRigidbody);
+        Assert.True(Vector3.Distance(Centroid(), second.CenterOfMass) < 1e-4f);
+    }
+
+    [Fact]
     public void Ray_casts_find_every_box_where_it_is_after_parts_are_added_moved_and_removed()
     {
         var rotation = Rotations.Euler(0f, 90f, 0f);

@@ -12,6 +12,10 @@ internal sealed class BodyBuilder
     private readonly PhysicsWorld world;
     private readonly Dictionary<Rigidbody, KinematicMove> kinematicMoves = new();
     private readonly List<ColliderShape> moved = new();
+    // Kept between rebuilds: the body of a big construction has tens of thousands of colliders, and lists that size
+    // made afresh for every rebuild were a good share of a split's garbage.
+    private readonly List<(Collider C, Vector3 Position, Quaternion Rotation, bool Fresh)> placed = new();
+    private readonly List<ColliderShape> added = new();
 
     public BodyBuilder(PhysicsWorld world) => this.world = world;
 
@@ -25,9 +29,8 @@ internal sealed class BodyBuilder
         var inverse = Quaternion.Inverse(t.Rotation);
 
         // Colliders whose primitive is unchanged keep their shape and are only moved; the rest get new shapes.
-        var placed = new List<(Collider C, Vector3 Position, Quaternion Rotation)>(rb.colliders.Count);
-        var added = new List<ColliderShape>();
-        var fresh = new HashSet<ColliderShape>();
+        placed.Clear();
+        added.Clear();
         var mass = new MassProperties();
         foreach (var c in rb.colliders)
         {
@@ -36,20 +39,20 @@ internal sealed class BodyBuilder
             var local = inverse.Rotate(ct.TransformPoint(c.LocalCenter) - position);
             var localRotation = Quaternion.Normalize(inverse * ct.Rotation);
             var shape = c.shape;
+            bool fresh = true;
             if (shape is null || c.shapeStale || shape.Scale != scale || (shape.RigidBody != body && shape.RigidBody is not null))
             {
                 shape = c.BuildShape(local, localRotation, scale);
                 c.shape = shape;
                 added.Add(shape);
-                fresh.Add(shape);
             }
             else if (shape.RigidBody is null)
             {
                 // Let go by the body that had it: it joins this one as it is.
                 added.Add(shape);
-                fresh.Add(shape);
             }
-            placed.Add((c, local, localRotation));
+            else fresh = false;
+            placed.Add((c, local, localRotation, fresh));
             if (!c.IsTrigger) mass.Add(shape.PrimitiveInertia, shape.PrimitiveCentre, shape.PrimitiveVolume, local, localRotation);
         }
 
@@ -74,10 +77,10 @@ internal sealed class BodyBuilder
         body.Data.Position = position + t.Rotation.Rotate(com);
         body.Data.Orientation = t.Rotation;
         moved.Clear();
-        foreach (var (c, p, q) in placed)
+        foreach (var (c, p, q, fresh) in placed)
         {
             var shape = c.shape!;
-            if (!fresh.Contains(shape) && (shape.BodyPosition != p || shape.Rotation != q)) moved.Add(shape);
+            if (!fresh && (shape.BodyPosition != p || shape.Rotation != q)) moved.Add(shape);
             shape.Place(p, q, com);
         }
         if (added.Count > 0) body.AddShapes(added, MassInertiaUpdateMode.Preserve);
@@ -86,6 +89,10 @@ internal sealed class BodyBuilder
             shape.UpdateWorldBoundingBox();
             world.World.DynamicTree.Update(shape);
         }
+        // Nothing of the rebuilt body is held on to until the next one.
+        placed.Clear();
+        added.Clear();
+        moved.Clear();
         if (!rb.IsKinematic) body.SetMassInertia(rb.inertia, rb.Mass);
         rb.Wake();
         world.Joints.BodyChanged(rb);

@@ -16,7 +16,7 @@ internal sealed class SceneSync
     private readonly HashSet<Rigidbody> dirtyPoses = new();
     private readonly HashSet<Collider> dirtyStatics = new();
     private readonly HashSet<Collider> staticMoves = new();
-    private readonly List<Collider> scratch = new();
+    private int ownershipPass;
     private readonly List<Rigidbody> rebuilding = new();
     private readonly HashSet<Rigidbody> traded = new();
     private bool dirty;
@@ -194,21 +194,20 @@ internal sealed class SceneSync
 
     private void ResolveOwnership()
     {
+        ownershipPass++;
         foreach (var root in ownershipRoots)
         {
             if (!root.IsAlive()) continue;
-            scratch.Clear();
-            root.GameObject.CollectInChildren(scratch, includeInactive: false);
-            foreach (var c in scratch)
-            {
-                if (c.world == world) pendingOwners.Add(c);
-            }
+            var parent = root.Parent;
+            CollectBelow(root, parent.IsAlive() ? OwnerOf(parent) : null);
         }
         ownershipRoots.Clear();
         foreach (var c in pendingOwners)
         {
             if (c.world != world) continue;
-            var owner = OwnerOf(c.Transform);
+            var owner = c.foundInPass == ownershipPass ? c.foundOwner : OwnerOf(c.Transform);
+            c.foundOwner = null;
+            c.foundInPass = 0;
             if (owner == c.owner && (owner.IsAlive() || c.staticBody is not null)) continue;
             // A collider going over to another body keeps its shape: once its old body has let go of it, the new
             // one takes it as it is instead of building it again.
@@ -225,6 +224,26 @@ internal sealed class SceneSync
             }
         }
         pendingOwners.Clear();
+    }
+
+    // The colliders of an active subtree, each with the body it belongs to, found on the way down: a re-parented
+    // construction of thousands of blocks would otherwise walk up from every block to find the same body.
+    private void CollectBelow(Transform t, Rigidbody? owner)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf) return;
+        var rb = go.GetComponent<Rigidbody>();
+        if (rb.IsAlive() && rb.world == world) owner = rb;
+        // By index: an enumerator through the read-only list would be boxed once per object.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider c || c.destroyed || c.world != world) continue;
+            pendingOwners.Add(c);
+            c.foundOwner = owner;
+            c.foundInPass = ownershipPass;
+        }
+        for (int i = 0; i < t.ChildCount; i++) CollectBelow(t.GetChild(i), owner);
     }
 
     /// <summary>The nearest simulated body on this transform or above it.</summary>
