@@ -36,6 +36,19 @@ internal static class Popups
         return opener;
     }
 
+    /// <summary>The shown popup drawn over the others, or none: the last shown one in the screen's order.</summary>
+    public static string? Topmost()
+    {
+        var root = GameObject.Find("PopupsManager") ?? throw new InvalidOperationException("no \"PopupsManager\" in the scene");
+        string? top = null;
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+        {
+            var child = root.Transform.GetChild(i).GameObject;
+            if (child.ActiveInHierarchy) top = child.Name;
+        }
+        return top;
+    }
+
     /// <summary>The popup's object, shown or not.</summary>
     public static GameObject Popup(string name)
     {

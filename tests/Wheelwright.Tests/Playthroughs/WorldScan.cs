@@ -1,0 +1,41 @@
+using System.Numerics;
+using Wheelwright.Construction;
+using Wheelwright.Platform.Physics;
+using Wheelwright.Platform.Scene;
+
+namespace Wheelwright.Tests.Playthroughs;
+
+/// <summary>What must hold of the world whatever is played: finite transforms and bodies, and no construction under the ground.</summary>
+internal static class WorldScan
+{
+    /// <summary>The lowest a block may be: the ground's top is at 0, so a block this low has fallen through it.</summary>
+    public const float Floor = -1f;
+
+    /// <summary>Every fault found, each said in a line; none when the world is sound.</summary>
+    public static List<string> Faults()
+    {
+        var faults = new List<string>();
+        foreach (var go in Scene.Current.AllObjects(includeInactive: true))
+        {
+            var t = go.Transform;
+            if (!Finite(t.Position) || !Finite(t.Rotation) || !Finite(t.LocalScale)) faults.Add($"\"{go.Name}\" at {t.Position} turned {t.Rotation} scaled {t.LocalScale}");
+            foreach (var body in go.GetComponents<Rigidbody>())
+            {
+                if (!Finite(body.Velocity) || !Finite(body.AngularVelocity)) faults.Add($"body of \"{go.Name}\" moves at {body.Velocity}, turns at {body.AngularVelocity}");
+            }
+        }
+        foreach (var building in Scene.Current.FindObjectsOfType<Building>(includeInactive: true))
+        {
+            foreach (var block in building.GetComponentsInChildren<Block>(true))
+            {
+                var p = block.Transform.Position;
+                if (!(p.Y > Floor)) faults.Add($"block \"{block.Name}\" of \"{building.Name}\" lost under the ground at {p}");
+            }
+        }
+        return faults;
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+}
