@@ -88,6 +88,7 @@ public sealed class SoakTests
         long allowed = atTenth.Heap + HeapSlack + HeapPerObject * Math.Max(0, atEnd.Objects - atTenth.Objects);
         output.WriteLine($"{Time.FrameCount - start} frames in {clock.Elapsed.TotalSeconds:0.0} s; heap {atTenth.Heap / 1024} KiB after a tenth, {atEnd.Heap / 1024} KiB at the end (at most {allowed / 1024} KiB); {links.Opened} links opened");
         output.WriteLine(record.ToString());
+        output.WriteLine($"constructions flown off the edge of the ground: {WorldScan.OffTheGround()}");
         output.WriteLine("warnings: " + string.Join(" | ", warnings));
         output.WriteLine(string.Join('\n', hands.Done.Select(d => $"{d.Value,6} {d.Key}")));
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Wheelwright.Construction;
+using Wheelwright.Content;
 using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Tests.Playthroughs;
 
-/// <summary>What must hold of the world whatever is played: finite transforms and bodies, and no construction under the ground.</summary>
+/// <summary>What must hold of the world whatever is played: finite transforms and bodies, and no construction fallen through the ground.</summary>
 internal static class WorldScan
 {
     /// <summary>The lowest a block may be: the ground's top is at 0, so a block this low has fallen through it.</summary>
@@ -29,11 +30,20 @@ internal static class WorldScan
             foreach (var block in building.GetComponentsInChildren<Block>(true))
             {
                 var p = block.Transform.Position;
-                if (!(p.Y > Floor)) faults.Add($"block \"{block.Name}\" of \"{building.Name}\" lost under the ground at {p}");
+                if (!(p.Y > Floor) && OverTheGround(p)) faults.Add($"block \"{block.Name}\" of \"{building.Name}\" lost under the ground at {p}");
             }
         }
         return faults;
     }
+
+    /// <summary>
+    /// How many constructions have gone past the edge of the ground. A jet takes a construction there in seconds,
+    /// and past the edge it falls: that is flying off the world, not falling through it.
+    /// </summary>
+    public static int OffTheGround()
+        => Scene.Current.FindObjectsOfType<Building>().Count(b => b.GetComponentsInChildren<Block>(true).Any(x => !OverTheGround(x.Transform.Position)));
+
+    private static bool OverTheGround(Vector3 p) => MathF.Abs(p.X) < Ground.Size / 2 && MathF.Abs(p.Z) < Ground.Size / 2;
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
