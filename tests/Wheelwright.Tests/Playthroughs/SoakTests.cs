@@ -9,7 +9,9 @@ namespace Wheelwright.Tests.Playthroughs;
 
 /// <summary>
 /// The full game played at random for many frames. A failure names its seed: set WHEELWRIGHT_SOAK_SEED to it to play
-/// the same game again, and WHEELWRIGHT_SOAK_FRAMES for a longer or shorter one.
+/// the same game again, and WHEELWRIGHT_SOAK_FRAMES for a longer or shorter one. The seed replays the same hands;
+/// the physics does not repeat to the last bit from one run to the next, so a replay may go wrong a little earlier
+/// or later, or elsewhere.
 /// </summary>
 /// <remarks>
 /// Random play earns no error-level line: whatever the hands do, from taps on nothing to wires between parts that
@@ -20,7 +22,7 @@ namespace Wheelwright.Tests.Playthroughs;
 public sealed class SoakTests
 {
     private const int DefaultSeed = 14;
-    private const int DefaultFrames = 10_000;
+    private const int DefaultFrames = 30_000;
 
     /// <summary>How often the world is scanned, in frames.</summary>
     private const int ScanEvery = 100;
