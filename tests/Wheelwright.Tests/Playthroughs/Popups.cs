@@ -15,7 +15,7 @@ internal static class Popups
     /// <summary>The names of the popups shown now, in a fixed order, joined by blanks; empty when none is.</summary>
     public static string Shown()
     {
-        var root = GameObject.Find("PopupsManager") ?? throw new InvalidOperationException("no \"PopupsManager\" in the scene");
+        var root = Root();
         var shown = new List<string>();
         foreach (var name in Names)
         {
@@ -39,7 +39,7 @@ internal static class Popups
     /// <summary>The shown popup drawn over the others, or none: the last shown one in the screen's order.</summary>
     public static string? Topmost()
     {
-        var root = GameObject.Find("PopupsManager") ?? throw new InvalidOperationException("no \"PopupsManager\" in the scene");
+        var root = Root();
         string? top = null;
         for (int i = 0; i < root.Transform.ChildCount; i++)
         {
@@ -52,7 +52,7 @@ internal static class Popups
     /// <summary>The popup's object, shown or not.</summary>
     public static GameObject Popup(string name)
     {
-        var root = GameObject.Find("PopupsManager") ?? throw new InvalidOperationException("no \"PopupsManager\" in the scene");
+        var root = Root();
         for (int i = 0; i < root.Transform.ChildCount; i++)
         {
             var child = root.Transform.GetChild(i).GameObject;
@@ -89,13 +89,21 @@ internal static class Popups
     /// <summary>Taps the item bar's slot of a kind, which must be on the page shown.</summary>
     public static void TapSlot(this Player player, ItemRegistry.ItemType type)
     {
-        var bar = FAItems.Get() ?? throw new InvalidOperationException("no item bar");
-        var view = bar.Views.FirstOrDefault(v => v.IsAlive() && v.GetItemType() == type) ?? throw new InvalidOperationException($"no {type} slot on the bar's page");
+        var bar = FAItems.Get();
+        if (!bar.IsAlive()) throw new InvalidOperationException("no item bar");
+        var view = bar.Views.FirstOrDefault(v => v.IsAlive() && v.GetItemType() == type);
+        if (!view.IsAlive()) throw new InvalidOperationException($"no {type} slot on the bar's page");
         player.PressAt(Centre(view.GetComponent<RectTransform>()!.GetScreenRect()));
     }
 
     /// <summary>Whether the mouse is held for looking: true in keyboard and mouse mode unless a popup frees it.</summary>
     public static bool CursorLocked(this Player player) => MouseCursor.Locked;
+
+    private static GameObject Root()
+    {
+        var root = GameObject.Find("PopupsManager");
+        return root.IsAlive() ? root : throw new InvalidOperationException("no \"PopupsManager\" in the scene");
+    }
 
     private static Vector2 Centre(Rect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 }

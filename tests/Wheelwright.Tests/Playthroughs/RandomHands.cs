@@ -212,7 +212,8 @@ internal sealed class RandomHands
     private string PageBar()
     {
         var bar = FAItems.Get();
-        var arrow = random.Next(2) == 0 ? bar?.LeftArrow : bar?.RightArrow;
+        if (!bar.IsAlive()) return "no bar";
+        var arrow = random.Next(2) == 0 ? bar.LeftArrow : bar.RightArrow;
         if (!arrow.IsAlive() || !arrow.ActiveInHierarchy) return "no bar arrow";
         player.PressAt(arrow.GetComponent<RectTransform>()!.GetScreenRect().Center);
         return $"bar {arrow.Name}";
@@ -280,7 +281,7 @@ internal sealed class RandomHands
     private string BuildOnBlock()
     {
         var block = BlockInReach(4.5f);
-        if (block is null) return BuildOnGround();
+        if (!block.IsAlive()) return BuildOnGround();
         var face = Faces[random.Next(Faces.Length)];
         return UseAt(block.Transform.Position + Vector3.Transform(face * 0.26f, block.Transform.Rotation), "block face");
     }
@@ -288,7 +289,7 @@ internal sealed class RandomHands
     private string DeleteBlock()
     {
         var block = BlockInReach(4.5f);
-        if (block is null) return "no block to delete";
+        if (!block.IsAlive()) return "no block to delete";
         var point = block.Transform.Position + Vector3.Transform(Faces[random.Next(Faces.Length)] * 0.24f, block.Transform.Rotation);
         if (!TryAim(point)) return "could not aim to delete";
         player.Frames(2);
@@ -333,7 +334,7 @@ internal sealed class RandomHands
             var bar = FAItems.Get();
             if (!bar.IsAlive()) return false;
             var slot = bar.Views.FirstOrDefault(v => v.IsAlive() && v.GetItemType() == type);
-            if (slot is not null) player.PressAt(slot.GetComponent<RectTransform>()!.GetScreenRect().Center);
+            if (slot.IsAlive()) player.PressAt(slot.GetComponent<RectTransform>()!.GetScreenRect().Center);
             else if (bar.RightArrow.IsAlive() && bar.RightArrow.ActiveInHierarchy) player.PressAt(bar.RightArrow.GetComponent<RectTransform>()!.GetScreenRect().Center);
             else return false;
         }
@@ -341,7 +342,11 @@ internal sealed class RandomHands
     }
 
     /// <summary>The kind the bar marks as in the hand.</summary>
-    private static ItemRegistry.ItemType? Holding() => FAItems.Get() is { } bar && bar.IsAlive() ? bar.Selected : null;
+    private static ItemRegistry.ItemType? Holding()
+    {
+        var bar = FAItems.Get();
+        return bar.IsAlive() ? bar.Selected : null;
+    }
 
     /// <summary>Takes one of the parts that make a vehicle and puts it on the ground or on what is built.</summary>
     private string PlaceVehiclePart()
@@ -361,7 +366,7 @@ internal sealed class RandomHands
     private string StackAndCut()
     {
         var block = BlockInReach(4.5f);
-        if (block is null) return BuildOnGround();
+        if (!block.IsAlive()) return BuildOnGround();
         if (Holding() is not (ItemRegistry.ItemType.LightBlock or ItemRegistry.ItemType.HeavyBlock) && !Take(ItemRegistry.ItemType.LightBlock)) return "could not take a block";
         var top = block.Transform.Position + Vector3.Transform(Vector3.UnitY * 0.26f, block.Transform.Rotation);
         string placed = UseAt(top, "block top");
@@ -391,7 +396,7 @@ internal sealed class RandomHands
         player.Frames(2);
         if (player.KeyboardMode) player.Click(MouseButton.Left);
         else if (Shown("Use")) player.Touch("Use");
-        return $"use on {what} at {point:0.00} with {ItemRegistry.Get().GetCurrent()?.GetType().Name}";
+        return $"use on {what} at {point:0.00} with {Holding()}";
     }
 
     private static readonly Vector3[] Faces = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
