@@ -66,6 +66,7 @@ public sealed class SoakTests
         };
         var hands = new RandomHands(player, seed);
         var record = new PlayRecord();
+        var scan = new WorldScan();
 
         int start = Time.FrameCount, end = start + frames, nextScan = start + ScanEvery, nextTenth = start + frames / 10;
         (long Heap, int Objects) atTenth = (-1, 0);
@@ -78,7 +79,7 @@ public sealed class SoakTests
                 record.Look();
                 if (Time.FrameCount >= nextScan)
                 {
-                    faults.AddRange(WorldScan.Faults());
+                    faults.AddRange(scan.Faults());
                     nextScan = Time.FrameCount + ScanEvery;
                 }
                 if (Time.FrameCount >= nextTenth)
@@ -89,7 +90,7 @@ public sealed class SoakTests
                     nextTenth += Math.Max(1, frames / 10);
                 }
             }
-            faults.AddRange(WorldScan.Faults());
+            faults.AddRange(scan.Faults());
         }
         catch (Exception ex)
         {
@@ -99,7 +100,7 @@ public sealed class SoakTests
         long allowed = atTenth.Heap + HeapSlack + HeapPerObject * Math.Max(0, atEnd.Objects - atTenth.Objects);
         output.WriteLine($"{Time.FrameCount - start} frames in {clock.Elapsed.TotalSeconds:0.0} s; heap {atTenth.Heap / 1024} KiB after a tenth, {atEnd.Heap / 1024} KiB at the end (at most {allowed / 1024} KiB); {links.Opened} links opened");
         output.WriteLine(record.ToString());
-        output.WriteLine($"constructions flown off the edge of the ground: {WorldScan.OffTheGround()}");
+        output.WriteLine($"constructions flown off the edge of the ground: {scan.OffTheWorld}");
         output.WriteLine($"earned errors: {earned}; warnings: " + string.Join(" | ", warnings));
         output.WriteLine(string.Join('\n', hands.Done.Select(d => $"{d.Value,6} {d.Key}")));
 
