@@ -77,6 +77,7 @@ public sealed class SoakTests
             {
                 hands.Step();
                 record.Look();
+                scan.Track();
                 if (Time.FrameCount >= nextScan)
                 {
                     faults.AddRange(scan.Faults());

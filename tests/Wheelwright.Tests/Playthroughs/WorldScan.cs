@@ -9,10 +9,10 @@ namespace Wheelwright.Tests.Playthroughs;
 /// <summary>What must hold of the world whatever is played: finite transforms and bodies, and no construction fallen through the ground.</summary>
 internal sealed class WorldScan
 {
-    // Constructions seen below the ground after going round its edge; they fall for ever and are not looked at again.
+    // Constructions seen going round the edge of the ground; they fall for ever and are not looked at again.
     private readonly List<Building> offTheWorld = new();
 
-    /// <summary>The lowest a block may be: the ground's top is at 0, so a block this low has fallen through it or off its edge.</summary>
+    /// <summary>The lowest a block may be: the ground's top is at 0, so a block this low that never went round its edge has fallen through it.</summary>
     public const float Floor = -1f;
 
     /// <summary>Every fault found, each said in a line; none when the world is sound.</summary>
@@ -34,27 +34,40 @@ internal sealed class WorldScan
             foreach (var block in building.GetComponentsInChildren<Block>(true))
             {
                 var p = block.Transform.Position;
-                if (p.Y > Floor) continue;
-                if (ThroughTheTop(p)) faults.Add($"block \"{block.Name}\" of \"{building.Name}\" lost under the ground at {p}");
-                else offTheWorld.Add(building);
-                break;
+                if (!(p.Y > Floor)) faults.Add($"block \"{block.Name}\" of \"{building.Name}\" lost under the ground at {p}");
             }
         }
         return faults;
     }
 
     /// <summary>
-    /// How many constructions went past the edge of the ground and below it. A jet takes a construction there in
-    /// seconds, and past the edge it falls: that is flying off the world, not falling through it.
+    /// Notes the constructions that go round the edge of the ground: a jet takes a construction there in seconds, and
+    /// past the edge it falls, which is flying off the world, not falling through it. Cheap enough for every step.
     /// </summary>
+    public void Track()
+    {
+        foreach (var building in Scene.Current.FindObjectsOfType<Building>(includeInactive: true))
+        {
+            if (offTheWorld.Exists(b => ReferenceEquals(b, building))) continue;
+            foreach (var block in building.GetComponentsInChildren<Block>(true))
+            {
+                if (!RoundTheEdge(block.Transform.Position)) continue;
+                offTheWorld.Add(building);
+                break;
+            }
+        }
+    }
+
+    /// <summary>How many constructions went round the edge of the ground.</summary>
     public int OffTheWorld => offTheWorld.Count;
 
-    // When first seen below the ground, a block that came through its top lies farther in from every edge than it
-    // is deep; one nearer an edge than that may as well have come round it, falling beside or against the side.
-    private static bool ThroughTheTop(Vector3 p)
+    /// <summary>How near the edge a block below the ground's top counts as going round it, not through the top.</summary>
+    private const float EdgeMargin = 50f;
+
+    private static bool RoundTheEdge(Vector3 p)
     {
         float inFromEdge = Ground.Size / 2 - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z));
-        return inFromEdge > -p.Y;
+        return inFromEdge < 0 || (p.Y < 0 && inFromEdge < EdgeMargin);
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
