@@ -38,13 +38,17 @@ public class TerrainTests
         Assert.True(body.Transform.Position.Y > 0f, $"at {body.Transform.Position}, moving at {body.Velocity}");
     }
 
-    [Fact]
-    public void A_part_pushed_into_the_ground_by_a_full_jet_thrust_stays_above_it()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(100f)]
+    [InlineData(300f)]
+    public void A_part_driven_into_the_ground_by_a_full_jet_thrust_stays_above_it(float speed)
     {
         using var host = Host.Headless();
         GameLayers.Build();
         Terrain.Build();
         var body = LooseTwoCellPart(1f);
+        body.Velocity = new Vector3(0, -speed, 0);
         var pushing = body.GameObject.AddComponent<PushDown>();
         pushing.Body = body;
         pushing.Force = 1750f;

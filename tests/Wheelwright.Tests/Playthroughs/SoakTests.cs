@@ -91,6 +91,8 @@ public sealed class SoakTests
                     nextTenth += Math.Max(1, frames / 10);
                 }
             }
+            // What the last scan found below the ground gets its time to come back up.
+            player.Frames(ScanEvery);
             faults.AddRange(scan.Faults());
         }
         catch (Exception ex)

@@ -12,10 +12,15 @@ internal sealed class WorldScan
     // Constructions seen going round the edge of the ground; they fall for ever and are not looked at again.
     private readonly List<Building> offTheWorld = new();
 
-    /// <summary>The lowest a block may be: the ground's top is at 0, so a block this low that never went round its edge has fallen through it.</summary>
+    // Constructions found below the ground at the last scan. A part that a jet drives into the ground at hundreds
+    // of metres a second goes in metres deep for a few steps before the ground pushes it out; one still down there
+    // a scan later is lost.
+    private List<Building> below = new();
+
+    /// <summary>The lowest a block may be: the ground's top is at 0, and a block this low for a whole scan that never went round the edge has fallen through.</summary>
     public const float Floor = -1f;
 
-    /// <summary>Every fault found, each said in a line; none when the world is sound.</summary>
+    /// <summary>Every fault found, each said in a line; none when the world is sound. Call it a second or more apart.</summary>
     public List<string> Faults()
     {
         var faults = new List<string>();
@@ -28,15 +33,21 @@ internal sealed class WorldScan
                 if (!Finite(body.Velocity) || !Finite(body.AngularVelocity)) faults.Add($"body of \"{go.Name}\" moves at {body.Velocity}, turns at {body.AngularVelocity}");
             }
         }
+        var belowNow = new List<Building>();
         foreach (var building in Scene.Current.FindObjectsOfType<Building>(includeInactive: true))
         {
             if (offTheWorld.Exists(b => ReferenceEquals(b, building))) continue;
+            bool wasBelow = below.Exists(b => ReferenceEquals(b, building));
             foreach (var block in building.GetComponentsInChildren<Block>(true))
             {
                 var p = block.Transform.Position;
-                if (!(p.Y > Floor)) faults.Add($"block \"{block.Name}\" of \"{building.Name}\" lost under the ground at {p}");
+                if (p.Y > Floor) continue;
+                if (wasBelow) faults.Add($"block \"{block.Name}\" of \"{building.Name}\" lost under the ground at {p}");
+                else belowNow.Add(building);
+                break;
             }
         }
+        below = belowNow;
         return faults;
     }
 
