@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wheelwright.Content;
 using Wheelwright.Control;
+using Wheelwright.Platform.App;
 using Wheelwright.Platform.Hosting;
 using Wheelwright.Platform.Input;
 using Wheelwright.Platform.Kits;
@@ -21,8 +22,11 @@ internal sealed class Player : IDisposable
 
     private readonly WindowHost? window;
 
-    /// <summary>The game headless, or in a real window whose pictures <see cref="Capture"/> takes.</summary>
-    public Player(bool inWindow = false)
+    /// <summary>
+    /// The game headless, or in a real window whose pictures <see cref="Capture"/> takes. A headless game keeps the
+    /// player's files in memory unless given a folder for them; two games over one folder are a restart.
+    /// </summary>
+    public Player(bool inWindow = false, string? userFiles = null)
     {
         GameSingletons.ResetForTests();
         if (inWindow)
@@ -38,6 +42,7 @@ internal sealed class Player : IDisposable
         {
             Host = Host.Headless();
             Input = (ScriptedInput)Host.Service<InputService>().Device;
+            if (userFiles is not null) Host.Service<UserDirectories>().UseBase(userFiles);
         }
         GameScene.Build();
         Frames(2);
