@@ -38,6 +38,7 @@ public sealed class PhysicsWorld : HostService
         // nothing measurable on a thousand-block vehicle.
         World.SolveMode = SolveMode.Deterministic;
         World.BroadPhaseFilter = new ContactFilter(this);
+        World.NarrowPhaseFilter = new JointContactFilter(this);
         Joints = new JointSet(this);
         Triggers = new TriggerTracker(this);
         Raycaster = new Raycaster(this);

@@ -11,6 +11,7 @@ internal sealed class JointSet
     private readonly HashSet<ConfigurableJoint> joints = new();
     private readonly HashSet<ConfigurableJoint> dirty = new();
     private readonly Dictionary<(RigidBody, RigidBody), int> noCollision = new();
+    private readonly Dictionary<(RigidBody, RigidBody), List<ConfigurableJoint>> hinges = new();
 
     public JointSet(PhysicsWorld world) => this.world = world;
 
@@ -67,6 +68,55 @@ internal sealed class JointSet
         return false;
     }
 
+    /// <summary>
+    /// Whether a joint between the two bodies holds them apart along a direction: it locks their separation and
+    /// leaves only the turn about its axis free, and the direction lies along that axis. A contact there adds
+    /// nothing the joint does not already hold, and its friction would brake the free turn of a part mounted flush
+    /// against its carrier.
+    /// </summary>
+    public bool HoldsApartAlong(RigidBody a, RigidBody b, Vector3 direction)
+    {
+        if (hinges.Count == 0) return false;
+        if (!hinges.TryGetValue((a, b), out var list) && !hinges.TryGetValue((b, a), out list)) return false;
+        foreach (var joint in list)
+        {
+            var own = joint.Body;
+            if (!own.IsAlive()) continue;
+            int free = FreeAngularAxis(joint);
+            if (free < 0) continue;
+            var unit = free == 0 ? Vector3.UnitX : free == 1 ? Vector3.UnitY : Vector3.UnitZ;
+            var axis = own.Transform.TransformDirection(Vector3.Transform(unit, joint.Frame));
+            float length = axis.Length() * direction.Length();
+            if (length > 0f && MathF.Abs(Vector3.Dot(axis, direction)) >= AlongAxis * length) return true;
+        }
+        return false;
+    }
+
+    // Within about eight degrees of the axis; a contact leaning further off it is the part swinging into something.
+    private const float AlongAxis = 0.99f;
+
+    private static bool IsHinge(ConfigurableJoint joint)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            if (joint.LinearMotion(i) != ConfigurableJointMotion.Locked) return false;
+        }
+        return FreeAngularAxis(joint) >= 0;
+    }
+
+    // The one angular axis of the joint's frame that is not locked, or -1 when none or more than one is.
+    private static int FreeAngularAxis(ConfigurableJoint joint)
+    {
+        int free = -1;
+        for (int i = 0; i < 3; i++)
+        {
+            if (joint.AngularMotion(i) == ConfigurableJointMotion.Locked) continue;
+            if (free >= 0) return -1;
+            free = i;
+        }
+        return free;
+    }
+
     public bool PreventsCollision(RigidBody a, RigidBody b)
         => noCollision.Count > 0 && (noCollision.ContainsKey((a, b)) || noCollision.ContainsKey((b, a)));
 
@@ -103,6 +153,12 @@ internal sealed class JointSet
         if (joint.AutoConfigureConnectedAnchor && !joint.connectedAnchorKnown) joint.DeriveConnectedAnchor();
 
         joint.constraints = JointConstraints.Build(world.World, joint, own, connected);
+        if (joint.EnableCollision && IsHinge(joint))
+        {
+            var pair = (joint.constraints.Body1, joint.constraints.Body2);
+            if (!hinges.TryGetValue(pair, out var list)) hinges[pair] = list = new List<ConfigurableJoint>();
+            list.Add(joint);
+        }
         if (!joint.EnableCollision)
         {
             var key = (joint.constraints.Body1, joint.constraints.Body2);
@@ -123,6 +179,7 @@ internal sealed class JointSet
             if (n <= 1) noCollision.Remove(key);
             else noCollision[key] = n - 1;
         }
+        if (hinges.TryGetValue(key, out var held) && held.Remove(joint) && held.Count == 0) hinges.Remove(key);
         c.Remove(world.World);
         joint.constraints = null;
         Wake(c.Body1);
