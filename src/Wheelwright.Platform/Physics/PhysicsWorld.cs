@@ -155,6 +155,12 @@ public sealed class PhysicsWorld : HostService
         Changes.ShapeChanged(c);
     }
 
+    /// <summary>
+    /// The friction of every surface: that of rubber or wood on packed ground, so that wheels grip and blocks come
+    /// to rest, where the physics library's own default lets tyres spin in place.
+    /// </summary>
+    internal const float SurfaceFriction = 0.6f;
+
     internal void AddBody(Rigidbody rb)
     {
         if (rb.world == this) return;
@@ -163,6 +169,7 @@ public sealed class PhysicsWorld : HostService
         body.Tag = rb;
         // Bodies keep their speed in flight; turning loses a twentieth of its speed per second, which settles rolling parts.
         body.Damping = (0f, AngularDampingPerSecond * Host.Clock.FixedDeltaTime);
+        body.Friction = SurfaceFriction;
         rb.body = body;
         ApplyMotionType(rb);
         body.AffectedByGravity = rb.UseGravity;

@@ -174,6 +174,7 @@ internal sealed class BodyBuilder
         {
             c.staticBody = world.World.CreateRigidBody();
             c.staticBody.MotionType = MotionType.Static;
+            c.staticBody.Friction = PhysicsWorld.SurfaceFriction;
             c.staticBody.Tag = c;
         }
         else
