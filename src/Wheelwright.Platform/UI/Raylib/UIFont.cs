@@ -32,7 +32,11 @@ internal sealed class UIFont : IDisposable
             Fail("it is missing from the build");
             return Raylib.GetFontDefault();
         }
+        // A few accented capitals reach above the nominal size; the library warns about each on every start, though
+        // they draw well, so its warnings are held back while the font is made.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         font = Raylib.LoadFontFromMemory(".ttf", data, size, Codepoints, Codepoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsFontValid(font))
         {
             Fail("the file could not be read");
