@@ -62,11 +62,6 @@ public sealed class Prefabs : Behaviour
     // The first registry serves; a second one in the scene gives up its component and leaves its object alone.
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            Destroy(this);
-            return;
-        }
-        instance = this;
+        if (!ServiceSlot.Claim(ref instance, this)) Destroy(this);
     }
 }

@@ -21,14 +21,13 @@ public sealed class Analytics : Behaviour
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
+        if (!ServiceSlot.Claim(ref instance, this))
         {
             // At once, so that this copy never starts a second session.
             DestroyImmediate(GameObject);
             return;
         }
         DontDestroyOnLoad(GameObject);
-        instance = this;
     }
 
     protected override void Start()

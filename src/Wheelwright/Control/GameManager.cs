@@ -26,12 +26,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            Destroy(this);
-            return;
-        }
-        instance = this;
+        if (!ServiceSlot.Claim(ref instance, this)) Destroy(this);
     }
 
     protected override void Start()

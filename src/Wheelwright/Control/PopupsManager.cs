@@ -52,12 +52,7 @@ public sealed class PopupsManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            Destroy(this);
-            return;
-        }
-        instance = this;
+        if (!ServiceSlot.Claim(ref instance, this)) Destroy(this);
     }
 
     // A popup the scene left out is said once; the rest of the game goes on.

@@ -33,11 +33,6 @@ public sealed class Builder : Behaviour
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            Destroy(this);
-            return;
-        }
-        instance = this;
+        if (!ServiceSlot.Claim(ref instance, this)) Destroy(this);
     }
 }

@@ -77,13 +77,12 @@ public sealed class Audio : Behaviour
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
+        if (!ServiceSlot.Claim(ref instance, this))
         {
             DestroyImmediate(GameObject);
             return;
         }
         DontDestroyOnLoad(GameObject);
-        instance = this;
     }
 
     protected override void Start()

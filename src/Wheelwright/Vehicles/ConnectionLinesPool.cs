@@ -80,11 +80,6 @@ public sealed class ConnectionLinesPool : Behaviour
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            Destroy(this);
-            return;
-        }
-        instance = this;
+        if (!ServiceSlot.Claim(ref instance, this)) Destroy(this);
     }
 }
