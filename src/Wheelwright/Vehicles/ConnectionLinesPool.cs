@@ -13,10 +13,6 @@ public sealed class ConnectionLinesPool : Behaviour
     // Used as a stack: wiring and unwiring never make or destroy a line object once the pool is warm.
     [RuntimeState] private readonly List<LineRenderer> pool = new();
 
-    // The wires now drawn. The ports move the ends in each physics step, before the bodies move; the ends are set
-    // again after the frame's steps so that a wire meets its ports in every frame drawn, not one step behind them.
-    [RuntimeState] private readonly List<Connection> drawn = new();
-
     /// <summary>The registered pool, or none before one registers.</summary>
     public static ConnectionLinesPool? Get() => instance.IsAlive() ? instance : null;
 
@@ -44,14 +40,10 @@ public sealed class ConnectionLinesPool : Behaviour
     public void Release(LineRenderer line)
     {
         if (!line.IsAlive() || pool.Contains(line)) return;
-        drawn.RemoveAll(wire => ReferenceEquals(wire.Line, line));
         line.Transform.SetParent(Transform, worldPositionStays: true);
         line.GameObject.SetActive(false);
         pool.Add(line);
     }
-
-    /// <summary>Keeps a wire's line on its two ports in every frame until its line is released.</summary>
-    internal void Follow(Connection wire) => drawn.Add(wire);
 
     /// <summary>A copy of the wire-line template under a parent; a plain line when the scene has no template.</summary>
     internal static LineRenderer NewLine(Transform? parent)
@@ -66,16 +58,6 @@ public sealed class ConnectionLinesPool : Behaviour
         line.SetPosition(0, Vector3.Zero);
         line.SetPosition(1, Vector3.Zero);
         return line;
-    }
-
-    protected override void LateUpdate()
-    {
-        foreach (var wire in drawn)
-        {
-            if (!wire.Line.IsAlive() || !wire.From.IsAlive() || !wire.To.IsAlive()) continue;
-            wire.Line.SetPosition(0, wire.From.Transform.Position);
-            wire.Line.SetPosition(1, wire.To.Transform.Position);
-        }
     }
 
     protected override void Awake()

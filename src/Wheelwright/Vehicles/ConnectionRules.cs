@@ -74,7 +74,6 @@ public sealed class ConnectionRules
         var wire = new Connection(line, a, b);
         a.ConnectionList.Add(wire);
         b.ConnectionList.Add(wire);
-        if (pool.IsAlive()) pool.Follow(wire);
     }
 
     /// <summary>Removes the wire that joins a and b and frees its line.</summary>

@@ -84,7 +84,9 @@ public sealed class Port : Behaviour
         view.Init(this);
     }
 
-    protected override void FixedUpdate()
+    // After the frame's physics steps, just before drawing: ends set before a step would show each wire one step
+    // behind a moving vehicle.
+    protected override void LateUpdate()
     {
         foreach (var wire in connections)
         {

@@ -223,7 +223,7 @@ public class PortTests
     }
 
     [Fact]
-    public void Each_physics_step_the_wire_ends_follow_both_ports()
+    public void Each_frame_the_wire_ends_follow_both_ports()
     {
         using var host = Host.Headless();
         Fresh();
