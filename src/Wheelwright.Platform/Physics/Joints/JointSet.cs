@@ -11,7 +11,9 @@ internal sealed class JointSet
     private readonly HashSet<ConfigurableJoint> joints = new();
     private readonly HashSet<ConfigurableJoint> dirty = new();
     private readonly Dictionary<(RigidBody, RigidBody), int> noCollision = new();
-    private readonly Dictionary<(RigidBody, RigidBody), List<ConfigurableJoint>> hinges = new();
+    // Collision-enabled joints that leave one turn free, with that free axis in the joint body's own frame: the
+    // joint's settings only change through a rebuild, so the axis is worked out there, not per contact.
+    private readonly Dictionary<(RigidBody, RigidBody), List<(ConfigurableJoint Joint, Vector3 LocalAxis)>> hinges = new();
 
     public JointSet(PhysicsWorld world) => this.world = world;
 
@@ -78,14 +80,11 @@ internal sealed class JointSet
     {
         if (hinges.Count == 0) return false;
         if (!hinges.TryGetValue((a, b), out var list) && !hinges.TryGetValue((b, a), out list)) return false;
-        foreach (var joint in list)
+        foreach (var (joint, localAxis) in list)
         {
             var own = joint.Body;
             if (!own.IsAlive()) continue;
-            int free = FreeAngularAxis(joint);
-            if (free < 0) continue;
-            var unit = free == 0 ? Vector3.UnitX : free == 1 ? Vector3.UnitY : Vector3.UnitZ;
-            var axis = own.Transform.TransformDirection(Vector3.Transform(unit, joint.Frame));
+            var axis = own.Transform.TransformDirection(localAxis);
             float length = axis.Length() * direction.Length();
             if (length > 0f && MathF.Abs(Vector3.Dot(axis, direction)) >= AlongAxis * length) return true;
         }
@@ -95,13 +94,17 @@ internal sealed class JointSet
     // Within about eight degrees of the axis; a contact leaning further off it is the part swinging into something.
     private const float AlongAxis = 0.99f;
 
-    private static bool IsHinge(ConfigurableJoint joint)
+    // The free axis in the joint body's frame when the joint locks the bodies' separation and leaves exactly one turn free.
+    private static Vector3? HingeAxis(ConfigurableJoint joint)
     {
         for (int i = 0; i < 3; i++)
         {
-            if (joint.LinearMotion(i) != ConfigurableJointMotion.Locked) return false;
+            if (joint.LinearMotion(i) != ConfigurableJointMotion.Locked) return null;
         }
-        return FreeAngularAxis(joint) >= 0;
+        int free = FreeAngularAxis(joint);
+        if (free < 0) return null;
+        var unit = free == 0 ? Vector3.UnitX : free == 1 ? Vector3.UnitY : Vector3.UnitZ;
+        return Vector3.Transform(unit, joint.Frame);
     }
 
     // The one angular axis of the joint's frame that is not locked, or -1 when none or more than one is.
@@ -153,11 +156,11 @@ internal sealed class JointSet
         if (joint.AutoConfigureConnectedAnchor && !joint.connectedAnchorKnown) joint.DeriveConnectedAnchor();
 
         joint.constraints = JointConstraints.Build(world.World, joint, own, connected);
-        if (joint.EnableCollision && IsHinge(joint))
+        if (joint.EnableCollision && HingeAxis(joint) is { } localAxis)
         {
             var pair = (joint.constraints.Body1, joint.constraints.Body2);
-            if (!hinges.TryGetValue(pair, out var list)) hinges[pair] = list = new List<ConfigurableJoint>();
-            list.Add(joint);
+            if (!hinges.TryGetValue(pair, out var list)) hinges[pair] = list = new List<(ConfigurableJoint, Vector3)>();
+            list.Add((joint, localAxis));
         }
         if (!joint.EnableCollision)
         {
@@ -179,7 +182,7 @@ internal sealed class JointSet
             if (n <= 1) noCollision.Remove(key);
             else noCollision[key] = n - 1;
         }
-        if (hinges.TryGetValue(key, out var held) && held.Remove(joint) && held.Count == 0) hinges.Remove(key);
+        if (hinges.TryGetValue(key, out var held) && held.RemoveAll(h => h.Joint == joint) > 0 && held.Count == 0) hinges.Remove(key);
         c.Remove(world.World);
         joint.constraints = null;
         Wake(c.Body1);
