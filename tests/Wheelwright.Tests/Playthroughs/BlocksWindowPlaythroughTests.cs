@@ -49,7 +49,7 @@ public sealed class BlocksWindowPlaythroughTests
         Assert.True(BlockAt(top), "no block on top of the middle one");
 
         // The wheel lies flat on the terrain three cells wide; beside the row it reaches into a block and turns red.
-        player.TouchAt(SlotCentre(ItemType.Wheel));
+        player.TouchAt(Player.SlotCentre(ItemType.Wheel)!.Value);
         Assert.Equal(ItemType.Wheel, FAItems.Get()!.Selected);
         player.AimAt(Cell(2, 0, -8) - new Vector3(0, 0.25f, 0));
         player.Frames(4);
@@ -59,7 +59,7 @@ public sealed class BlocksWindowPlaythroughTests
         Assert.True(pixel.R > pixel.G + 0.1f && pixel.R > pixel.B + 0.1f, $"the wheel's preview is not red: {pixel}");
 
         // Back to the light block, and the top block removed with DELETE.
-        player.TouchAt(SlotCentre(ItemType.LightBlock));
+        player.TouchAt(Player.SlotCentre(ItemType.LightBlock)!.Value);
         player.AimAt(Away);
         player.Frames(2);
         var withTop = Shot(player, "with-top");
@@ -107,16 +107,5 @@ public sealed class BlocksWindowPlaythroughTests
             }
         }
         return false;
-    }
-
-    private static Vector2 SlotCentre(ItemType type)
-    {
-        foreach (var view in FAItems.Get()!.Views)
-        {
-            if (view.GetItemType() != type) continue;
-            var r = view.GetComponent<Wheelwright.Platform.UI.RectTransform>()!.GetScreenRect();
-            return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-        }
-        throw new InvalidOperationException($"{type} is not on the bar's page");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelwright.Content;
+using Wheelwright.Items;
 using Wheelwright.Control;
 using Wheelwright.Platform.App;
 using Wheelwright.Platform.Hosting;
@@ -108,12 +109,21 @@ internal sealed class Player : IDisposable
         Frames(1);
     }
 
+    /// <summary>Where the item bar shows a kind's slot on the page shown now; none when it is on another page.</summary>
+    public static Vector2? SlotCentre(ItemRegistry.ItemType type)
+    {
+        foreach (var view in FAItems.Get()!.Views)
+        {
+            if (view.IsAlive() && view.GetItemType() == type) return view.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        }
+        return null;
+    }
+
     /// <summary>The centre on screen of the first active object of that name with a rect.</summary>
     public Vector2 CentreOf(string name)
     {
         var target = FindActiveRect(name) ?? throw new InvalidOperationException($"nothing named \"{name}\" on screen");
-        var r = target.GetScreenRect();
-        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        return target.GetScreenRect().Center;
     }
 
     /// <summary>Touches the on-screen control of that name with the mouse as the finger, for a frame or longer.</summary>
@@ -123,6 +133,8 @@ internal sealed class Player : IDisposable
     public void TouchAt(Vector2 point, float seconds = 0f)
     {
         Input.MoveMouseTo(point);
+        // With the keyboard the pointer is a cursor: it stands on the spot for a frame before the button goes down.
+        if (KeyboardMode) Frames(1);
         Input.Press(MouseButton.Left);
         if (seconds > 0) Seconds(seconds);
         else Frames(1);
@@ -143,12 +155,13 @@ internal sealed class Player : IDisposable
     /// Turns the view onto a point as a player does: a look, a glance at where the crosshair went, a smaller look.
     /// With the keyboard the mouse turns the view; in touch mode a finger drags across the look pad.
     /// </summary>
-    public void AimAt(Vector3 point)
+    /// <param name="eyeOffset">Where the eye will stand off from the real one when the aim is used, as at the top of a jump.</param>
+    public void AimAt(Vector3 point, Vector3 eyeOffset = default)
     {
         var gain = new Vector2(0.1f, 0.1f);
         for (int round = 0; round < 40; round++)
         {
-            var (yawError, pitchError) = AimError(point);
+            var (yawError, pitchError) = AimError(point, eyeOffset);
             if (MathF.Abs(yawError) < 0.05f && MathF.Abs(pitchError) < 0.05f) return;
             var pixels = new Vector2(Math.Clamp(yawError / gain.X, -150, 150), Math.Clamp(pitchError / gain.Y, -150, 150));
             float yawBefore = Body.Yaw, pitchBefore = Body.Pitch;
@@ -158,7 +171,7 @@ internal sealed class Player : IDisposable
             if (MathF.Abs(pixels.X) > 2 && MathF.Abs(turnedYaw) > 1e-3f) gain.X = turnedYaw / pixels.X;
             if (MathF.Abs(pixels.Y) > 2 && MathF.Abs(turnedPitch) > 1e-3f) gain.Y = turnedPitch / pixels.Y;
         }
-        var (y, p) = AimError(point);
+        var (y, p) = AimError(point, eyeOffset);
         throw new InvalidOperationException($"could not aim at {point}: still {y:0.00} and {p:0.00} degrees off");
     }
 
@@ -213,9 +226,9 @@ internal sealed class Player : IDisposable
         Frames(1);
     }
 
-    private (float Yaw, float Pitch) AimError(Vector3 point)
+    private (float Yaw, float Pitch) AimError(Vector3 point, Vector3 eyeOffset)
     {
-        var d = Vector3.Normalize(point - Eye.Position);
+        var d = Vector3.Normalize(point - (Eye.Position + eyeOffset));
         float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
         float pitch = MathF.Asin(Math.Clamp(-d.Y, -1f, 1f)) * 180f / MathF.PI;
         return (Wrap(yaw - Body.Yaw), pitch - Body.Pitch);

@@ -48,13 +48,7 @@ internal static class PlayerMoves
             var bar = FAItems.Get()!;
             for (int page = 0; page < 4 && Selected != type; page++)
             {
-                var slot = bar.Views.FirstOrDefault(v => v.GetItemType() == type);
-                if (slot is null)
-                {
-                    TapRect(p, bar.RightArrow!.GetComponent<RectTransform>()!);
-                    continue;
-                }
-                TapRect(p, slot.GetComponent<RectTransform>()!);
+                p.TouchAt(Player.SlotCentre(type) ?? bar.RightArrow!.GetComponent<RectTransform>()!.GetScreenRect().Center);
             }
         }
         Assert.Equal(type, Selected);
@@ -62,15 +56,6 @@ internal static class PlayerMoves
         p.Seconds(Item.SelectGuardSeconds + 0.05f);
     }
 
-    private static void TapRect(Player p, RectTransform rect)
-    {
-        var r = rect.GetScreenRect();
-        p.Input.MoveMouseTo(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
-        p.Input.Press(MouseButton.Left);
-        p.Frames(1);
-        p.Input.Release(MouseButton.Left);
-        p.Frames(1);
-    }
 
     /// <summary>
     /// The tutorial comes up by itself early in a first run, over whatever the player was doing; they close it and
@@ -209,7 +194,7 @@ internal static class PlayerMoves
         for (int attempt = 0; attempt < 4 && !done(); attempt++)
         {
             p.DismissTutorial();
-            p.AimFrom(new Vector3(0, jumpRise, 0), point);
+            p.AimAt(point, new Vector3(0, jumpRise, 0));
             p.Frames(3);
             float ground = p.Eye.Position.Y;
             if (p.KeyboardMode) p.Input.Press(Key.Space);
@@ -250,50 +235,4 @@ internal static class PlayerMoves
     }
 
     private static float jumpRise = 1.2f;
-
-    /// <summary>Turns the view as <see cref="Player.AimAt"/> does, for an eye standing off from the real one.</summary>
-    public static void AimFrom(this Player p, Vector3 eyeOffset, Vector3 point)
-    {
-        var gain = new Vector2(0.1f, 0.1f);
-        for (int round = 0; round < 40; round++)
-        {
-            var d = Vector3.Normalize(point - (p.Eye.Position + eyeOffset));
-            float yawError = Wrap(MathF.Atan2(d.X, d.Z) * 180f / MathF.PI - p.Body.Yaw);
-            float pitchError = MathF.Asin(Math.Clamp(-d.Y, -1f, 1f)) * 180f / MathF.PI - p.Body.Pitch;
-            if (MathF.Abs(yawError) < 0.05f && MathF.Abs(pitchError) < 0.05f) return;
-            var pixels = new Vector2(Math.Clamp(yawError / gain.X, -150, 150), Math.Clamp(pitchError / gain.Y, -150, 150));
-            float yawBefore = p.Body.Yaw, pitchBefore = p.Body.Pitch;
-            Drag(p, pixels);
-            float turnedYaw = Wrap(p.Body.Yaw - yawBefore), turnedPitch = p.Body.Pitch - pitchBefore;
-            if (MathF.Abs(pixels.X) > 2 && MathF.Abs(turnedYaw) > 1e-3f) gain.X = turnedYaw / pixels.X;
-            if (MathF.Abs(pixels.Y) > 2 && MathF.Abs(turnedPitch) > 1e-3f) gain.Y = turnedPitch / pixels.Y;
-        }
-        Assert.Fail($"could not aim at {point}");
-    }
-
-    private static void Drag(Player p, Vector2 pixels)
-    {
-        if (p.KeyboardMode)
-        {
-            p.Input.MoveMouseBy(pixels);
-            p.Frames(1);
-            return;
-        }
-        var start = new Vector2(p.Input.ScreenSize.X * 0.62f, p.Input.ScreenSize.Y * 0.3f);
-        p.Input.MoveMouseTo(start);
-        p.Input.Press(MouseButton.Left);
-        p.Frames(1);
-        p.Input.MoveMouseTo(start + pixels);
-        p.Frames(1);
-        p.Input.Release(MouseButton.Left);
-        p.Frames(1);
-    }
-
-    private static float Wrap(float degrees)
-    {
-        degrees %= 360f;
-        if (degrees > 180f) degrees -= 360f;
-        if (degrees < -180f) degrees += 360f;
-        return degrees;
-    }
 }

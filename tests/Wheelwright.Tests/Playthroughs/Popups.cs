@@ -76,25 +76,11 @@ internal static class Popups
         => Popup(popup).GetComponentsInChildren<RectTransform>(false).Any(r => r.GameObject.Name == control && r.GameObject.ActiveInHierarchy);
 
     /// <summary>Taps (in touch mode) or clicks (with the mouse) a control of a popup, as the mode asks.</summary>
-    public static void Press(this Player player, string popup, string control) => player.PressAt(Centre(RectIn(popup, control)));
-
-    /// <summary>Taps or clicks a point of the screen: in keyboard and mouse mode the pointer goes there first.</summary>
-    public static void PressAt(this Player player, Vector2 point)
-    {
-        player.Input.MoveMouseTo(point);
-        if (player.KeyboardMode) player.Frames(1);
-        player.Click(MouseButton.Left);
-    }
+    public static void Press(this Player player, string popup, string control) => player.TouchAt(RectIn(popup, control).Center);
 
     /// <summary>Taps the item bar's slot of a kind, which must be on the page shown.</summary>
     public static void TapSlot(this Player player, ItemRegistry.ItemType type)
-    {
-        var bar = FAItems.Get();
-        if (!bar.IsAlive()) throw new InvalidOperationException("no item bar");
-        var view = bar.Views.FirstOrDefault(v => v.IsAlive() && v.GetItemType() == type);
-        if (!view.IsAlive()) throw new InvalidOperationException($"no {type} slot on the bar's page");
-        player.PressAt(Centre(view.GetComponent<RectTransform>()!.GetScreenRect()));
-    }
+        => player.TouchAt(Player.SlotCentre(type) ?? throw new InvalidOperationException($"no {type} slot on the bar's page"));
 
     /// <summary>Whether the mouse is held for looking: true in keyboard and mouse mode unless a popup frees it.</summary>
     public static bool CursorLocked(this Player player) => MouseCursor.Locked;
@@ -105,5 +91,4 @@ internal static class Popups
         return root.IsAlive() ? root : throw new InvalidOperationException("no \"PopupsManager\" in the scene");
     }
 
-    private static Vector2 Centre(Rect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 }

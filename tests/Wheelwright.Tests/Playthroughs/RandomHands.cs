@@ -205,7 +205,7 @@ internal sealed class RandomHands
         if (!bar.IsAlive() || bar.Views.Count == 0) return "no bar";
         var view = bar.Views[random.Next(bar.Views.Count)];
         if (!view.IsAlive() || !view.GameObject.ActiveInHierarchy) return "no slot";
-        player.PressAt(view.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        player.TouchAt(view.GetComponent<RectTransform>()!.GetScreenRect().Center);
         return $"slot {view.GetItemType()}";
     }
 
@@ -215,7 +215,7 @@ internal sealed class RandomHands
         if (!bar.IsAlive()) return "no bar";
         var arrow = random.Next(2) == 0 ? bar.LeftArrow : bar.RightArrow;
         if (!arrow.IsAlive() || !arrow.ActiveInHierarchy) return "no bar arrow";
-        player.PressAt(arrow.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        player.TouchAt(arrow.GetComponent<RectTransform>()!.GetScreenRect().Center);
         return $"bar {arrow.Name}";
     }
 
@@ -333,9 +333,8 @@ internal sealed class RandomHands
             }
             var bar = FAItems.Get();
             if (!bar.IsAlive()) return false;
-            var slot = bar.Views.FirstOrDefault(v => v.IsAlive() && v.GetItemType() == type);
-            if (slot.IsAlive()) player.PressAt(slot.GetComponent<RectTransform>()!.GetScreenRect().Center);
-            else if (bar.RightArrow.IsAlive() && bar.RightArrow.ActiveInHierarchy) player.PressAt(bar.RightArrow.GetComponent<RectTransform>()!.GetScreenRect().Center);
+            if (Player.SlotCentre(type) is { } slot) player.TouchAt(slot);
+            else if (bar.RightArrow.IsAlive() && bar.RightArrow.ActiveInHierarchy) player.TouchAt(bar.RightArrow.GetComponent<RectTransform>()!.GetScreenRect().Center);
             else return false;
         }
         return Holding() == type;
