@@ -1,5 +1,3 @@
-using Wheelwright.Platform.Scene;
-
 namespace Wheelwright.Construction;
 
 /// <summary>Single-layer masks of the game's layers, made from their names on first use; 0 for a name the table lacks.</summary>
@@ -29,13 +27,5 @@ public static class LayerMasks
     // Lazy like the layer numbers: the masks are made at the first read.
     static LayerMasks()
     {
-    }
-
-    /// <summary>The mask of each name, in order, made by name rather than from the layer numbers.</summary>
-    internal static int[] Lookup(IReadOnlyList<string> names)
-    {
-        var masks = new int[names.Count];
-        for (int i = 0; i < names.Count; i++) masks[i] = LayerMask.GetMask(names[i]);
-        return masks;
     }
 }

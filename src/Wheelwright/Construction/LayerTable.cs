@@ -8,7 +8,7 @@ namespace Wheelwright.Construction;
 /// </summary>
 internal static class LayerTable
 {
-    private static readonly Dictionary<string, (int Number, int Mask)> byName = Build();
+    private static readonly Dictionary<string, (int Number, int Mask)> byName = Build(LayerNames.All);
 
     // An explicit static constructor keeps the lookup lazy: it runs at the first read, not when the type is loaded.
     static LayerTable()
@@ -21,12 +21,13 @@ internal static class LayerTable
     /// <summary>The mask of a game layer, made by name; 0 when the layer table lacks it.</summary>
     public static int Mask(string name) => byName[name].Mask;
 
-    private static Dictionary<string, (int, int)> Build()
+    /// <summary>The number and mask of each name, straight from the platform's table.</summary>
+    internal static Dictionary<string, (int Number, int Mask)> Build(IReadOnlyList<string> names)
     {
         // Straight from the platform's table: going through Layers or LayerMasks would start their initialisers
         // while this one is still running.
-        var table = new Dictionary<string, (int, int)>(LayerNames.All.Count);
-        foreach (var name in LayerNames.All) table.Add(name, (LayerMask.NameToLayer(name), LayerMask.GetMask(name)));
+        var table = new Dictionary<string, (int, int)>(names.Count);
+        foreach (var name in names) table[name] = (LayerMask.NameToLayer(name), LayerMask.GetMask(name));
         return table;
     }
 }

@@ -1,5 +1,3 @@
-using Wheelwright.Platform.Scene;
-
 namespace Wheelwright.Construction;
 
 /// <summary>The layer numbers of the game's layers, looked up in the layer table on first use; -1 for a name it lacks.</summary>
@@ -29,13 +27,5 @@ public static class Layers
     // An explicit static constructor keeps the lookup lazy: it runs at the first read, after content defined the layers.
     static Layers()
     {
-    }
-
-    /// <summary>The layer number of each name, in order; -1 where the table has no such layer.</summary>
-    internal static int[] Lookup(IReadOnlyList<string> names)
-    {
-        var numbers = new int[names.Count];
-        for (int i = 0; i < names.Count; i++) numbers[i] = LayerMask.NameToLayer(names[i]);
-        return numbers;
     }
 }

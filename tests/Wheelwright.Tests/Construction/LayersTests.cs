@@ -33,8 +33,10 @@ public class LayersTests
         LayerMask.Define(31, "TopLayerForTest");
         var names = new[] { LayerMask.LayerToName(8), "TopLayerForTest" };
 
-        Assert.Equal(new[] { 8, 31 }, Layers.Lookup(names));
-        Assert.Equal(new[] { 256, int.MinValue }, LayerMasks.Lookup(names));
+        var table = LayerTable.Build(names);
+
+        Assert.Equal(new[] { 8, 31 }, names.Select(n => table[n].Number));
+        Assert.Equal(new[] { 256, int.MinValue }, names.Select(n => table[n].Mask));
     }
 
     [Fact]
@@ -42,8 +44,9 @@ public class LayersTests
     {
         var names = LayerNames.All.Select(n => n == LayerNames.Weapon ? "NoSuchLayer" : n).ToArray();
 
-        var numbers = Layers.Lookup(names);
-        var masks = LayerMasks.Lookup(names);
+        var table = LayerTable.Build(names);
+        var numbers = names.Select(n => table[n].Number).ToArray();
+        var masks = names.Select(n => table[n].Mask).ToArray();
 
         Assert.Equal(-1, numbers[5]);
         Assert.Equal(0, masks[5]);
