@@ -16,8 +16,29 @@ internal sealed class BodyBuilder
     // made afresh for every rebuild were a good share of a split's garbage.
     private readonly List<(Collider C, Vector3 Position, Quaternion Rotation, bool Fresh)> placed = new();
     private readonly List<ColliderShape> added = new();
+    private readonly MassProperties mass = new();
 
-    public BodyBuilder(PhysicsWorld world) => this.world = world;
+    public BodyBuilder(PhysicsWorld world)
+    {
+        this.world = world;
+        Transfer = new ShapeTransfer(world);
+    }
+
+    /// <summary>Shapes that change body without moving in the world, handed over in place.</summary>
+    public ShapeTransfer Transfer { get; }
+
+    /// <summary>Notes the shapes of a body's colliders that another Jitter body still holds, to be handed over.</summary>
+    public void NoteShapesChangingHands(Rigidbody rb)
+    {
+        if (rb.world != world) return;
+        var body = rb.body!;
+        var colliders = rb.colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.shape is { } shape && !c.shapeStale && shape.RigidBody is { } from && from != body) Transfer.Add(shape, body);
+        }
+    }
 
     /// <summary>Rebuilds a body's shapes, centre of mass and inertia from its colliders; false when it is gone.</summary>
     public bool Rebuild(Rigidbody rb)
@@ -31,7 +52,8 @@ internal sealed class BodyBuilder
         // Colliders whose primitive is unchanged keep their shape and are only moved; the rest get new shapes.
         placed.Clear();
         added.Clear();
-        var mass = new MassProperties();
+        var mass = this.mass;
+        mass.Clear();
         foreach (var c in rb.colliders)
         {
             var ct = c.Transform;
@@ -90,6 +112,7 @@ internal sealed class BodyBuilder
             world.World.DynamicTree.Update(shape);
         }
         // Nothing of the rebuilt body is held on to until the next one.
+        mass.Clear();
         placed.Clear();
         added.Clear();
         moved.Clear();

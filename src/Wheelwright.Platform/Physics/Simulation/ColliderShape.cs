@@ -22,6 +22,9 @@ internal sealed class ColliderShape : TransformedShape
 
     public Collider Collider { get; }
 
+    // While it changes hands: the body it goes to.
+    internal Jitter2.Dynamics.RigidBody? movingTo;
+
     public RigidBodyShape Primitive { get; }
 
     /// <summary>The world scale the primitive was sized for.</summary>

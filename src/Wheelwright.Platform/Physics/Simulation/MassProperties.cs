@@ -4,14 +4,23 @@ using Wheelwright.Platform.Maths;
 
 namespace Wheelwright.Platform.Physics.Simulation;
 
-/// <summary>Centre of mass and inertia of a body's colliders, with the body's mass spread evenly over their volume.</summary>
-internal struct MassProperties
+/// <summary>
+/// Centre of mass and inertia of a body's colliders, with the body's mass spread evenly over their volume. One is
+/// kept and reused for every rebuild: a big construction's parts would otherwise grow a fresh list each time.
+/// </summary>
+internal sealed class MassProperties
 {
     private float volume;
     private Vector3 moment;
-    private readonly List<(float Volume, Vector3 Centre, JSymmetricMatrix Inertia)> parts;
+    private readonly List<(float Volume, Vector3 Centre, JSymmetricMatrix Inertia)> parts = new();
 
-    public MassProperties() => parts = new();
+    /// <summary>Forgets every part.</summary>
+    public void Clear()
+    {
+        volume = 0f;
+        moment = Vector3.Zero;
+        parts.Clear();
+    }
 
     /// <summary>Adds one solid part: a primitive's unit-density mass properties, placed in the body's local frame.</summary>
     public void Add(in JSymmetricMatrix aboutOrigin, Vector3 com, float v, Vector3 position, Quaternion rotation)
@@ -27,13 +36,13 @@ internal struct MassProperties
         moment += centre * v;
     }
 
-    public readonly bool HasVolume => volume > 0f;
+    public bool HasVolume => volume > 0f;
 
     /// <summary>The volume-weighted centroid of the parts.</summary>
-    public readonly Vector3 Centroid => volume > 0f ? moment / volume : Vector3.Zero;
+    public Vector3 Centroid => volume > 0f ? moment / volume : Vector3.Zero;
 
     /// <summary>The inertia of <paramref name="mass"/> spread over the parts, about <paramref name="centre"/>, in the body's axes.</summary>
-    public readonly JSymmetricMatrix InertiaAbout(Vector3 centre, float mass)
+    public JSymmetricMatrix InertiaAbout(Vector3 centre, float mass)
     {
         if (!(volume > 0f)) return JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass / 6f);
         var sum = JSymmetricMatrix.Zero;

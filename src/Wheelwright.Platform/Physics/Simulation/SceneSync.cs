@@ -13,6 +13,8 @@ internal sealed class SceneSync
     private readonly HashSet<Transform> ownershipRoots = new();
     private readonly HashSet<Transform> moved = new();
     private readonly HashSet<Rigidbody> dirtyBodies = new();
+    // The body marked last, still in dirtyBodies; forgotten whenever a body leaves that set.
+    private Rigidbody? lastMarked;
     private readonly HashSet<Rigidbody> dirtyPoses = new();
     private readonly HashSet<Collider> dirtyStatics = new();
     private readonly HashSet<Collider> staticMoves = new();
@@ -82,14 +84,22 @@ internal sealed class SceneSync
         rb.colliders.Clear();
         nestingKnown = false;
         dirtyBodies.Remove(rb);
+        lastMarked = null;
         dirtyPoses.Remove(rb);
         dirty = true;
     }
 
     public void MarkShapesDirty(Rigidbody rb)
     {
+        // A re-parented construction marks the same two bodies once per block; the set need only see each once.
+        if (rb == lastMarked)
+        {
+            dirty = true;
+            return;
+        }
         if (rb.world != world) return;
         dirtyBodies.Add(rb);
+        lastMarked = rb;
         dirty = true;
     }
 
@@ -137,11 +147,17 @@ internal sealed class SceneSync
         rebuilding.Clear();
         rebuilding.AddRange(dirtyBodies);
         dirtyBodies.Clear();
+        lastMarked = null;
         HandOverBodies();
+        var builder = world.Builder;
+        // A collider that went over to another body takes its shape along, still in the broad phase.
+        foreach (var rb in rebuilding) builder.NoteShapesChangingHands(rb);
+        builder.Transfer.Apply();
         // Shapes that left their body go before any body gains shapes: a construction split in two would
         // otherwise put every new shape beside the old one it replaces, making broad-phase pairs only to drop them.
-        foreach (var rb in rebuilding) world.Builder.RemoveStaleShapes(rb);
-        foreach (var rb in rebuilding) world.Builder.Rebuild(rb);
+        foreach (var rb in rebuilding) builder.RemoveStaleShapes(rb);
+        foreach (var rb in rebuilding) builder.Rebuild(rb);
+        builder.Transfer.FinishPlacing();
         rebuilding.Clear();
     }
 
@@ -174,6 +190,7 @@ internal sealed class SceneSync
             // Both are rebuilt in this pass already.
             dirtyBodies.Remove(taker);
             dirtyBodies.Remove(donor);
+            lastMarked = null;
         }
     }
 
@@ -195,11 +212,14 @@ internal sealed class SceneSync
     private void ResolveOwnership()
     {
         ownershipPass++;
+        // With nothing else waiting, the colliders of a re-parented subtree change body as the walk finds them, in
+        // the order a wait in line would have given them; otherwise they join the line.
+        bool direct = pendingOwners.Count == 0;
         foreach (var root in ownershipRoots)
         {
             if (!root.IsAlive()) continue;
             var parent = root.Parent;
-            CollectBelow(root, parent.IsAlive() ? OwnerOf(parent) : null);
+            CollectBelow(root, parent.IsAlive() ? OwnerOf(parent) : null, direct);
         }
         ownershipRoots.Clear();
         foreach (var c in pendingOwners)
@@ -208,27 +228,32 @@ internal sealed class SceneSync
             var owner = c.foundInPass == ownershipPass ? c.foundOwner : OwnerOf(c.Transform);
             c.foundOwner = null;
             c.foundInPass = 0;
-            if (owner == c.owner && (owner.IsAlive() || c.staticBody is not null)) continue;
-            // A collider going over to another body keeps its shape: once its old body has let go of it, the new
-            // one takes it as it is instead of building it again.
-            world.Builder.Detach(c, keepShape: owner.IsAlive());
-            if (owner.IsAlive())
-            {
-                c.owner = owner;
-                owner.colliders.Add(c);
-                MarkShapesDirty(owner);
-            }
-            else
-            {
-                dirtyStatics.Add(c);
-            }
+            Rehome(c, owner);
         }
         pendingOwners.Clear();
     }
 
+    private void Rehome(Collider c, Rigidbody? owner)
+    {
+        if (owner == c.owner && (owner.IsAlive() || c.staticBody is not null)) return;
+        // A collider going over to another body keeps its shape: once its old body has let go of it, the new
+        // one takes it as it is instead of building it again.
+        world.Builder.Detach(c, keepShape: owner.IsAlive());
+        if (owner.IsAlive())
+        {
+            c.owner = owner;
+            owner.colliders.Add(c);
+            MarkShapesDirty(owner);
+        }
+        else
+        {
+            dirtyStatics.Add(c);
+        }
+    }
+
     // The colliders of an active subtree, each with the body it belongs to, found on the way down: a re-parented
     // construction of thousands of blocks would otherwise walk up from every block to find the same body.
-    private void CollectBelow(Transform t, Rigidbody? owner)
+    private void CollectBelow(Transform t, Rigidbody? owner, bool direct)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return;
@@ -239,11 +264,16 @@ internal sealed class SceneSync
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Collider c || c.destroyed || c.world != world) continue;
+            if (direct)
+            {
+                Rehome(c, owner);
+                continue;
+            }
             pendingOwners.Add(c);
             c.foundOwner = owner;
             c.foundInPass = ownershipPass;
         }
-        for (int i = 0; i < t.ChildCount; i++) CollectBelow(t.GetChild(i), owner);
+        for (int i = 0; i < t.ChildCount; i++) CollectBelow(t.GetChild(i), owner, direct);
     }
 
     /// <summary>The nearest simulated body on this transform or above it.</summary>
