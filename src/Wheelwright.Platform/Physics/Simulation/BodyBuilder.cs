@@ -54,8 +54,11 @@ internal sealed class BodyBuilder
         added.Clear();
         var mass = this.mass;
         mass.Clear();
-        foreach (var c in rb.colliders)
+        var colliders = rb.colliders;
+        // By index: the list's enumerator costs a call per collider, and a big construction has tens of thousands.
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             var ct = c.Transform;
             var scale = ct.LossyScale;
             var local = inverse.Rotate(ct.TransformPoint(c.LocalCenter) - position);

@@ -27,10 +27,10 @@ internal sealed class MassProperties
     {
         if (!(v > 0f) || !float.IsFinite(v)) return;
         // Jitter gives the inertia about the primitive's origin; move it to the primitive's own centroid.
-        var inertia = JSymmetricMatrix.Subtract(aboutOrigin, Shift(com, v));
+        var inertia = com == Vector3.Zero ? aboutOrigin : JSymmetricMatrix.Subtract(aboutOrigin, Shift(com, v));
         var centre = position + rotation.Rotate(com);
-        var r = JMatrix.CreateFromQuaternion(rotation);
-        var rotated = JSymmetricMatrix.Transform(inertia, r);
+        // Most parts sit square in their body, and turning by nothing is the costly way to change nothing.
+        var rotated = rotation == Quaternion.Identity ? inertia : JSymmetricMatrix.Transform(inertia, JMatrix.CreateFromQuaternion(rotation));
         parts.Add((v, centre, rotated));
         volume += v;
         moment += centre * v;
