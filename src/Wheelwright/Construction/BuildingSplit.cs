@@ -86,7 +86,8 @@ internal sealed class BuildingSplit
         var stack = scratch.Stack;
         grid.BeginVisits();
         grid.Visit(start);
-        Push(points, blocks, stack, start, first, grid.TryGet(start, out _, out var o) ? o : FaceGrid.Odd);
+        grid.TryGet(start, out _, out var o);
+        Push(points, blocks, stack, start, first, o);
         while (stack.Count > 0)
         {
             ref var step = ref CollectionsMarshal.AsSpan(stack)[^1];
@@ -96,27 +97,30 @@ internal sealed class BuildingSplit
                 continue;
             }
             int face = step.Face++;
-            var block = step.Block;
-            if (!Connects(block, face)) continue;
             GridPoint next;
             Block neighbour;
             byte orientation;
             if (step.Orientation != FaceGrid.Odd)
             {
+                // Square to the grid: a cell already in the group is passed over on the dense grid alone, so each
+                // block is read about once, when it joins, rather than from every side.
                 int axis = FaceGrid.AxisOf(step.Orientation, face);
+                if ((step.Links >> axis & 1) == 0) continue;
                 next = FaceGrid.Step(step.Point, axis);
-                if (!grid.TryGet(next, out neighbour, out orientation) || !neighbour.IsAlive()) continue;
+                if (!grid.TryGetUnvisited(next, out neighbour, out orientation) || !neighbour.IsAlive()) continue;
                 bool back = orientation != FaceGrid.Odd
-                    ? Connects(neighbour, FaceGrid.FaceOn(orientation, axis ^ 1))
-                    : neighbour.ConnectsWith(-FaceDirection(block.Transform, face));
+                    ? FaceGrid.Connects(neighbour, FaceGrid.FaceOn(orientation, axis ^ 1))
+                    : neighbour.ConnectsWith(-FaceDirection(step.Block.Transform, face));
                 if (!back) continue;
             }
             else
             {
                 // Turned off the grid's axes: its faces are followed through its transform.
+                var block = step.Block;
+                if (!FaceGrid.Connects(block, face)) continue;
                 var probe = new NeighbourProbe(owner, step.Point);
                 if (!probe.Probe(FaceDirection(block.Transform, face), out next, out neighbour)) continue;
-                orientation = grid.TryGet(next, out _, out var found) ? found : FaceGrid.Odd;
+                grid.TryGet(next, out _, out orientation);
             }
             if (!grid.Visit(next)) continue;
             Push(points, blocks, stack, next, neighbour, orientation);
@@ -128,7 +132,8 @@ internal sealed class BuildingSplit
     {
         points.Add(p);
         blocks.Add(block);
-        stack.Add(new FillStep { Point = p, Block = block, Orientation = orientation });
+        // The flags are read once, as the cell joins; nothing in the walk can change them.
+        stack.Add(new FillStep { Point = p, Block = block, Orientation = orientation, Links = FaceGrid.LinksOf(block, orientation) });
     }
 
     private void Reindex(IReadOnlyDictionary<GridPoint, Block> cells)
@@ -139,17 +144,6 @@ internal sealed class BuildingSplit
             grid.Set(p, b, b.IsAlive() ? FaceGrid.OrientationOf(owner, b) : FaceGrid.Odd);
         }
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Connects(Block b, int face) => face switch
-    {
-        0 => b.ConnectsForward,
-        1 => b.ConnectsBack,
-        2 => b.ConnectsUp,
-        3 => b.ConnectsDown,
-        4 => b.ConnectsLeft,
-        _ => b.ConnectsRight,
-    };
 
     private static Vector3 FaceDirection(Transform t, int face) => face switch
     {

@@ -118,6 +118,30 @@ internal sealed class FaceGrid
         return found;
     }
 
+    /// <summary>Whether a block's face connects, faces in the walk's order: forward, back, up, down, left, right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Connects(Block b, int face) => face switch
+    {
+        0 => b.ConnectsForward,
+        1 => b.ConnectsBack,
+        2 => b.ConnectsUp,
+        3 => b.ConnectsDown,
+        4 => b.ConnectsLeft,
+        _ => b.ConnectsRight,
+    };
+
+    /// <summary>The grid axes along which a block of this orientation connects, as its flags are now, one bit each; none for <see cref="Odd"/>.</summary>
+    public static byte LinksOf(Block block, byte orientation)
+    {
+        if (orientation == Odd) return 0;
+        int links = 0;
+        for (int face = 0; face < 6; face++)
+        {
+            if (Connects(block, face)) links |= 1 << AxisOf(orientation, face);
+        }
+        return (byte)links;
+    }
+
     /// <summary>Sets a cell's block and its orientation.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Set(GridPoint p, Block block, byte orientation)
@@ -166,6 +190,26 @@ internal sealed class FaceGrid
         {
             int i = IndexIn(p);
             if (chunk.Blocks[i] is { } b)
+            {
+                block = b;
+                orientation = chunk.Orientations[i];
+                return true;
+            }
+        }
+        block = null!;
+        orientation = Odd;
+        return false;
+    }
+
+    /// <summary>The block of a set cell that the current search has not visited yet, destroyed or not, and its orientation.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool TryGetUnvisited(GridPoint p, out Block block, out byte orientation)
+    {
+        var chunk = ChunkAt(p);
+        if (chunk is not null)
+        {
+            int i = IndexIn(p);
+            if (chunk.Blocks[i] is { } b && (chunk.Visits is not { } visits || visits[i] != stamp))
             {
                 block = b;
                 orientation = chunk.Orientations[i];
