@@ -71,6 +71,13 @@ public sealed partial class Building
         block.SetBuilding(this);
     }
 
+    /// <summary>Claims a block whose cell came over with the whole grid of a construction at this one's pose.</summary>
+    private void ClaimMoved(GridPoint p, Block block)
+    {
+        Log.Info(AddedLine(p));
+        block.SetBuilding(this);
+    }
+
     private const string AddedPrefix = "Added block (";
 
     // A split logs every cell it moves, so the line is written straight into its string, the same text as

@@ -19,7 +19,7 @@ internal sealed class BuildingSplit
     [ThreadStatic] private static Scratch? spare;
 
     private readonly Building owner;
-    private readonly FaceGrid grid = new();
+    private FaceGrid grid = new();
     private Scratch? current;
 
     public BuildingSplit(Building owner) => this.owner = owner;
@@ -48,6 +48,9 @@ internal sealed class BuildingSplit
 
     /// <summary>Records a block stored in a cell whose orientation is already known from a construction at the same pose.</summary>
     public void Stored(GridPoint p, Block block, byte orientation) => grid.Set(p, block, orientation);
+
+    /// <summary>Takes the grid of another construction's split at this one's pose, handing it this one's, which must be empty.</summary>
+    public void TakeGrid(BuildingSplit from) => (grid, from.grid) = (from.grid, grid);
 
     /// <summary>Records a cell emptied.</summary>
     public void Removed(GridPoint p) => grid.Clear(p);
