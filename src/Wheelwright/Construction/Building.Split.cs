@@ -51,12 +51,13 @@ public sealed partial class Building
     {
         var points = split.LinkedPoints;
         var linked = split.LinkedBlocks;
+        var log = Log.Sink;
         n.TakeCells(this);
         for (int i = 0; i < points.Count; i++)
         {
             var b = linked[i];
             b.SetBodyForJoints(body);
-            n.ClaimMoved(points[i], b);
+            n.ClaimMoved(points[i], b, log);
             group.Add(b.Transform);
         }
     }
@@ -67,6 +68,8 @@ public sealed partial class Building
     {
         var points = split.LinkedPoints;
         var linked = split.LinkedBlocks;
+        // One look-up of the log for the thousands of lines a big split writes.
+        var log = Log.Sink;
         n.blocks.EnsureCapacity(points.Count);
         List<SBlock>? moved = null;
         for (int i = 0; i < points.Count; i++)
@@ -81,7 +84,7 @@ public sealed partial class Building
             {
                 if (group is not null)
                 {
-                    n.StoreMoved(q, b, orientation);
+                    n.StoreMoved(q, b, orientation, log);
                     group.Add(b.Transform);
                 }
                 else

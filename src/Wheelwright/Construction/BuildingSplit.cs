@@ -88,55 +88,72 @@ internal sealed class BuildingSplit
         var blocks = scratch.Blocks;
         var stack = scratch.Stack;
         grid.BeginVisits();
-        grid.Visit(start);
-        grid.TryGet(start, out _, out var o);
-        Push(points, blocks, stack, start, first, o);
+        // A start the copy lacks (changed behind the construction's back) is followed through its transform.
+        byte o = grid.Visit(start, out var chunk, out var index) ? chunk!.Orientations[index] : FaceGrid.Odd;
+        Push(points, blocks, stack, start, first, chunk, index, o);
         while (stack.Count > 0)
         {
             ref var step = ref CollectionsMarshal.AsSpan(stack)[^1];
-            if (step.Face == FaceCount)
-            {
-                stack.RemoveAt(stack.Count - 1);
-                continue;
-            }
-            int face = step.Face++;
             GridPoint next;
             Block neighbour;
-            byte orientation;
             if (step.Orientation != FaceGrid.Odd)
             {
                 // Square to the grid: a cell already in the group is passed over on the dense grid alone, so each
                 // block is read about once, when it joins, rather than from every side.
-                int axis = FaceGrid.AxisOf(step.Orientation, face);
-                if ((step.Links >> axis & 1) == 0) continue;
+                int face = grid.FollowFaces(ref step, out int axis, out chunk, out index);
+                if (face < 0)
+                {
+                    stack.RemoveAt(stack.Count - 1);
+                    continue;
+                }
+                neighbour = chunk!.Blocks[index]!;
+                byte theirs = chunk.Orientations[index];
+                bool back = neighbour.IsAlive() && (theirs != FaceGrid.Odd
+                    ? FaceGrid.Connects(neighbour, FaceGrid.FaceOn(theirs, axis ^ 1))
+                    : neighbour.ConnectsWith(-FaceDirection(step.Block.Transform, face)));
+                if (!back)
+                {
+                    FaceGrid.Unvisit(chunk, index);
+                    continue;
+                }
                 next = FaceGrid.Step(step.Point, axis);
-                if (!grid.TryGetUnvisited(next, out neighbour, out orientation) || !neighbour.IsAlive()) continue;
-                bool back = orientation != FaceGrid.Odd
-                    ? FaceGrid.Connects(neighbour, FaceGrid.FaceOn(orientation, axis ^ 1))
-                    : neighbour.ConnectsWith(-FaceDirection(step.Block.Transform, face));
-                if (!back) continue;
             }
             else
             {
+                if (step.Faces == 0)
+                {
+                    stack.RemoveAt(stack.Count - 1);
+                    continue;
+                }
+                int face = BitOperations.TrailingZeroCount(step.Faces);
+                step.Faces &= (byte)(step.Faces - 1);
                 // Turned off the grid's axes: its faces are followed through its transform.
-                var block = step.Block;
-                if (!FaceGrid.Connects(block, face)) continue;
                 var probe = new NeighbourProbe(owner, step.Point);
-                if (!probe.Probe(FaceDirection(block.Transform, face), out next, out neighbour)) continue;
-                grid.TryGet(next, out _, out orientation);
+                if (!probe.Probe(FaceDirection(step.Block.Transform, face), out next, out neighbour)) continue;
+                if (!grid.Visit(next, out chunk, out index)) continue;
             }
-            if (!grid.Visit(next)) continue;
-            Push(points, blocks, stack, next, neighbour, orientation);
+            Push(points, blocks, stack, next, neighbour, chunk, index, chunk!.Orientations[index]);
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Push(List<GridPoint> points, List<Block> blocks, List<FillStep> stack, GridPoint p, Block block, byte orientation)
+    private static void Push(List<GridPoint> points, List<Block> blocks, List<FillStep> stack, GridPoint p, Block block,
+        FaceGrid.Chunk? chunk, int index, byte orientation)
     {
         points.Add(p);
         blocks.Add(block);
         // The flags are read once, as the cell joins; nothing in the walk can change them.
-        stack.Add(new FillStep { Point = p, Block = block, Orientation = orientation, Links = FaceGrid.LinksOf(block, orientation) });
+        stack.Add(new FillStep { Point = p, Block = block, Chunk = chunk, Index = index, Orientation = orientation, Faces = ConnectingFaces(block) });
+    }
+
+    private static byte ConnectingFaces(Block b)
+    {
+        int faces = 0;
+        for (int face = 0; face < FaceCount; face++)
+        {
+            if (FaceGrid.Connects(b, face)) faces |= 1 << face;
+        }
+        return (byte)faces;
     }
 
     private void Reindex(IReadOnlyDictionary<GridPoint, Block> cells)
