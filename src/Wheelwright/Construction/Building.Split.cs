@@ -41,7 +41,8 @@ public sealed partial class Building
         if (group is not null) Transform.SetParentOfGroup(group, n.Transform);
         if (moved is not null) ReleaseUnlinkedCells(moved, n);
 
-        n.UpdateMass();
+        // The search took only live blocks, and parts add only their live ones.
+        n.UpdateMassOfLiveCells();
         n.ResetMassDistribution();
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Construction;
@@ -67,7 +66,6 @@ internal sealed class BuildingSplit
         if (current is null) return;
         current.Points.Clear();
         current.Blocks.Clear();
-        current.Stack.Clear();
         spare = current;
         current = null;
     }
@@ -87,13 +85,14 @@ internal sealed class BuildingSplit
         var points = scratch.Points;
         var blocks = scratch.Blocks;
         var stack = scratch.Stack;
+        int top = 0;
         grid.BeginVisits();
         // A start the copy lacks (changed behind the construction's back) is followed through its transform.
         byte o = grid.Visit(start, out var chunk, out var index) ? chunk!.Orientations[index] : FaceGrid.Odd;
-        Push(points, blocks, stack, start, first, chunk, index, o);
-        while (stack.Count > 0)
+        Push(points, blocks, ref stack, ref top, start, first, chunk, index, o);
+        while (top > 0)
         {
-            ref var step = ref CollectionsMarshal.AsSpan(stack)[^1];
+            ref var step = ref stack[top - 1];
             GridPoint next;
             Block neighbour;
             if (step.Orientation != FaceGrid.Odd)
@@ -103,7 +102,7 @@ internal sealed class BuildingSplit
                 int face = grid.FollowFaces(ref step, out int axis, out chunk, out index);
                 if (face < 0)
                 {
-                    stack.RemoveAt(stack.Count - 1);
+                    stack[--top] = default;
                     continue;
                 }
                 neighbour = chunk!.Blocks[index]!;
@@ -122,7 +121,7 @@ internal sealed class BuildingSplit
             {
                 if (step.Faces == 0)
                 {
-                    stack.RemoveAt(stack.Count - 1);
+                    stack[--top] = default;
                     continue;
                 }
                 int face = BitOperations.TrailingZeroCount(step.Faces);
@@ -132,18 +131,20 @@ internal sealed class BuildingSplit
                 if (!probe.Probe(FaceDirection(step.Block.Transform, face), out next, out neighbour)) continue;
                 if (!grid.Visit(next, out chunk, out index)) continue;
             }
-            Push(points, blocks, stack, next, neighbour, chunk, index, chunk!.Orientations[index]);
+            Push(points, blocks, ref stack, ref top, next, neighbour, chunk, index, chunk!.Orientations[index]);
         }
+        scratch.Stack = stack;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Push(List<GridPoint> points, List<Block> blocks, List<FillStep> stack, GridPoint p, Block block,
+    private static void Push(List<GridPoint> points, List<Block> blocks, ref FillStep[] stack, ref int top, GridPoint p, Block block,
         FaceGrid.Chunk? chunk, int index, byte orientation)
     {
         points.Add(p);
         blocks.Add(block);
+        if (top == stack.Length) Array.Resize(ref stack, stack.Length * 2);
         // The flags are read once, as the cell joins; nothing in the walk can change them.
-        stack.Add(new FillStep { Point = p, Block = block, Chunk = chunk, Index = index, Orientation = orientation, Faces = ConnectingFaces(block) });
+        stack[top++] = new FillStep { Point = p, Block = block, Chunk = chunk, Index = index, Orientation = orientation, Faces = ConnectingFaces(block) };
     }
 
     private static byte ConnectingFaces(Block b)
@@ -179,6 +180,7 @@ internal sealed class BuildingSplit
     {
         public readonly List<GridPoint> Points = new();
         public readonly List<Block> Blocks = new();
-        public readonly List<FillStep> Stack = new();
+        // Popped steps are cleared, so that a spare set holds on to no block.
+        public FillStep[] Stack = new FillStep[64];
     }
 }
