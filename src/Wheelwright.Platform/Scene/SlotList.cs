@@ -44,6 +44,14 @@ internal sealed class SlotList<T> : IReadOnlyList<T> where T : class
         count++;
     }
 
+    /// <summary>Makes room for <paramref name="more"/> items past the live ones, so that adding them copies nothing.</summary>
+    public void EnsureRoomFor(int more)
+    {
+        if (count + more <= items.Length) return;
+        Compact();
+        if (count + more > items.Length) Array.Resize(ref items, Math.Max(count + more, items.Length * 2));
+    }
+
     public void Remove(T item)
     {
         int slot = getSlot(item);

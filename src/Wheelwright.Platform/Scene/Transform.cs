@@ -242,6 +242,7 @@ public sealed class Transform : Component
         var targetRotation = newParent.Rotation;
         Transform? sameAs = null;
         bool any = false;
+        newParent.children.EnsureRoomFor(group.Count);
         foreach (var t in group)
         {
             if (!t.IsAlive() || t.parent == newParent) continue;

@@ -15,6 +15,10 @@ public sealed class Block : Component
     // Every copy owns fresh slots for its own faces; the template's are never shared.
     [RuntimeState] private readonly BlockBearings bearings;
 
+    // Set for good once a joint is filed on a face: a split hands its new body to the joints of every block it
+    // moves, and most blocks never had one, so their slots need not be read at all.
+    [RuntimeState] private bool jointFiled;
+
     /// <summary>The face on the block's +z axis connects to a neighbour.</summary>
     public bool ConnectsForward = true;
 
@@ -124,7 +128,13 @@ public sealed class Block : Component
     public BlockSide DetectBearingSide(GameObject part) => bearings.DetectSide(part);
 
     /// <summary>Makes a body the connected body of the joints on this block's faces.</summary>
-    public void SetBodyForJoints(Rigidbody body) => bearings.SetBodyForJoints(body);
+    public void SetBodyForJoints(Rigidbody body)
+    {
+        if (jointFiled) bearings.SetBodyForJoints(body);
+    }
+
+    /// <summary>Called by the slots when a joint is filed on one of the faces.</summary>
+    internal void NoteJointFiled() => jointFiled = true;
 
     /// <summary>Lets go of every turning construction mounted on this block's faces.</summary>
     public void DeleteExternalJoints() => bearings.ReleaseAllJoints();

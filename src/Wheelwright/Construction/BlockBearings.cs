@@ -76,6 +76,7 @@ public sealed class BlockBearings
     /// <summary>Files the joint of the bearing on a face; a value that names no face is ignored.</summary>
     public void SetJoint(BlockSide side, ConfigurableJoint? joint)
     {
+        if (joint.IsAlive()) owner.NoteJointFiled();
         switch (side)
         {
             case BlockSide.Forward: forwardJoint = joint; break;

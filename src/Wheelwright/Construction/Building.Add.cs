@@ -63,11 +63,18 @@ public sealed partial class Building
     }
 
     /// <summary>Stores a block that a construction at this one's pose handed over, in the cell it had there.</summary>
-    private void StoreMoved(GridPoint p, Block block, byte orientation)
+    private void StoreMoved(GridPoint p, Block block, byte orientation, LogSink log)
     {
-        Log.Info(AddedLine(p));
+        log.Write(LogLevel.Info, AddedLine(p));
         blocks[p] = block;
         split.Stored(p, block, orientation);
+        block.SetBuilding(this);
+    }
+
+    /// <summary>Claims a block whose cell came over with the whole grid of a construction at this one's pose.</summary>
+    private void ClaimMoved(GridPoint p, Block block, LogSink log)
+    {
+        log.Write(LogLevel.Info, AddedLine(p));
         block.SetBuilding(this);
     }
 

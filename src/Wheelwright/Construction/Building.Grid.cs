@@ -28,6 +28,16 @@ public sealed partial class Building
         split.RemovedAll();
     }
 
+    /// <summary>
+    /// Takes every cell of a construction at this one's pose, grid and split copy as they are, leaving it this
+    /// one's empty containers; this one must hold nothing yet.
+    /// </summary>
+    private void TakeCells(Building from)
+    {
+        (blocks, from.blocks) = (from.blocks, blocks);
+        split.TakeGrid(from.split);
+    }
+
     /// <summary>The cell one step along a direction in the construction's frame, each axis rounded half to even.</summary>
     internal static GridPoint Neighbour(GridPoint point, Vector3 direction) => new(
         (int)MathF.Round(point.X + direction.X, MidpointRounding.ToEven),

@@ -24,6 +24,14 @@ public sealed partial class Building
         body.Mass = MathF.Max(GameConstants.MassPerBlock * blocks.Count, bottomMassLimit);
     }
 
+    /// <summary>As <see cref="UpdateMass"/>, for a grid that holds only live blocks, as one a split has just filled does.</summary>
+    private void UpdateMassOfLiveCells()
+    {
+        var body = GetRigidbody();
+        if (!body.IsAlive()) return;
+        body.Mass = MathF.Max(GameConstants.MassPerBlock * blocks.Count, bottomMassLimit);
+    }
+
     /// <summary>Centre of mass and inertia follow the colliders that the body now holds.</summary>
     private void ResetMassDistribution()
     {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Construction;
@@ -10,18 +11,19 @@ public sealed partial class Building
     {
         if (!TryGetBlock(p, out _)) return;
         split.Collect(p, blocks);
-        var linked = split.LinkedBlocks;
-        bool grounded = false;
-        foreach (var b in linked) grounded |= b.IsGrounded;
-        bool attached = false;
-        foreach (var b in linked) attached |= IsAttachedToBearing(b);
-        if (!grounded && !attached) SplitLinked();
+        bool mounted = BlockAttachedToBearing.IsAlive() || SBlockAttachedToBearing.IsAlive();
+        bool held = false, parts = false;
+        foreach (var b in split.LinkedBlocks)
+        {
+            held |= b.IsGrounded || (mounted && IsAttachedToBearing(b));
+            parts |= b.GetSBlock().IsAlive();
+        }
+        if (!held) SplitLinked(parts);
         split.EndSearch();
     }
 
     /// <summary>Moves the group of the last search into a new construction at this one's pose, at rest.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void SplitLinked()
+    private void SplitLinked(bool parts)
     {
         var n = InstanceNewBuilding();
         var body = n.GetRigidbody()!;
@@ -31,10 +33,44 @@ public sealed partial class Building
         bool samePose = n.Transform.LocalToWorldMatrix == Transform.LocalToWorldMatrix;
         var group = samePose ? new List<Transform>(split.LinkedPoints.Count) : null;
 
+        // A group that holds every cell left here empties the grid in one go rather than cell by cell.
+        bool takesAll = split.LinkedPoints.Count == blocks.Count;
+        List<SBlock>? moved = null;
+        if (takesAll && group is not null && !parts) HandOverCells(n, body, group);
+        else moved = MoveCells(n, body, group, takesAll);
+        if (group is not null) Transform.SetParentOfGroup(group, n.Transform);
+        if (moved is not null) ReleaseUnlinkedCells(moved, n);
+
+        // The search took only live blocks, and parts add only their live ones.
+        n.UpdateMassOfLiveCells();
+        n.ResetMassDistribution();
+    }
+
+    /// <summary>Every cell goes, each to the cell of the same number: the new construction takes the grid whole.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void HandOverCells(Building n, Rigidbody body, List<Transform> group)
+    {
         var points = split.LinkedPoints;
         var linked = split.LinkedBlocks;
-        // A group that holds every cell left here empties the grid in one go rather than cell by cell.
-        bool takesAll = points.Count == blocks.Count;
+        var log = Log.Sink;
+        n.TakeCells(this);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var b = linked[i];
+            b.SetBodyForJoints(body);
+            n.ClaimMoved(points[i], b, log);
+            group.Add(b.Transform);
+        }
+    }
+
+    /// <summary>Moves the group cell by cell; the parts it reaches, whose cells the caller still has to settle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private List<SBlock>? MoveCells(Building n, Rigidbody body, List<Transform>? group, bool takesAll)
+    {
+        var points = split.LinkedPoints;
+        var linked = split.LinkedBlocks;
+        // One look-up of the log for the thousands of lines a big split writes.
+        var log = Log.Sink;
         n.blocks.EnsureCapacity(points.Count);
         List<SBlock>? moved = null;
         for (int i = 0; i < points.Count; i++)
@@ -49,7 +85,7 @@ public sealed partial class Building
             {
                 if (group is not null)
                 {
-                    n.StoreMoved(q, b, orientation);
+                    n.StoreMoved(q, b, orientation, log);
                     group.Add(b.Transform);
                 }
                 else
@@ -67,11 +103,7 @@ public sealed partial class Building
             }
         }
         if (takesAll) ClearCells();
-        if (group is not null) Transform.SetParentOfGroup(group, n.Transform);
-        if (moved is not null) ReleaseUnlinkedCells(moved, n);
-
-        n.UpdateMass();
-        n.ResetMassDistribution();
+        return moved;
     }
 
     /// <summary>A part moves whole: cells of it that its faces did not link to the group must not stay behind in this grid.</summary>

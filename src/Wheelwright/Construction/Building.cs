@@ -14,7 +14,7 @@ public sealed partial class Building : Component
     public SBlock? SBlockAttachedToBearing;
 
     private float bottomMassLimit = 1.0f;
-    private readonly Dictionary<GridPoint, Block> blocks = new();
+    private Dictionary<GridPoint, Block> blocks = new();
 
     // Each construction keeps its own copy of its grid for the split; a copy made by Instantiate starts empty and
     // is filled from the cells at its first search.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Construction;
@@ -19,7 +18,7 @@ internal sealed class BuildingSplit
     [ThreadStatic] private static Scratch? spare;
 
     private readonly Building owner;
-    private readonly FaceGrid grid = new();
+    private FaceGrid grid = new();
     private Scratch? current;
 
     public BuildingSplit(Building owner) => this.owner = owner;
@@ -49,6 +48,9 @@ internal sealed class BuildingSplit
     /// <summary>Records a block stored in a cell whose orientation is already known from a construction at the same pose.</summary>
     public void Stored(GridPoint p, Block block, byte orientation) => grid.Set(p, block, orientation);
 
+    /// <summary>Takes the grid of another construction's split at this one's pose, handing it this one's, which must be empty.</summary>
+    public void TakeGrid(BuildingSplit from) => (grid, from.grid) = (from.grid, grid);
+
     /// <summary>Records a cell emptied.</summary>
     public void Removed(GridPoint p) => grid.Clear(p);
 
@@ -64,7 +66,6 @@ internal sealed class BuildingSplit
         if (current is null) return;
         current.Points.Clear();
         current.Blocks.Clear();
-        current.Stack.Clear();
         spare = current;
         current = null;
     }
@@ -84,51 +85,76 @@ internal sealed class BuildingSplit
         var points = scratch.Points;
         var blocks = scratch.Blocks;
         var stack = scratch.Stack;
+        int top = 0;
         grid.BeginVisits();
-        grid.Visit(start);
-        Push(points, blocks, stack, start, first, grid.TryGet(start, out _, out var o) ? o : FaceGrid.Odd);
-        while (stack.Count > 0)
+        // A start the copy lacks (changed behind the construction's back) is followed through its transform.
+        byte o = grid.Visit(start, out var chunk, out var index) ? chunk!.Orientations[index] : FaceGrid.Odd;
+        Push(points, blocks, ref stack, ref top, start, first, chunk, index, o);
+        while (top > 0)
         {
-            ref var step = ref CollectionsMarshal.AsSpan(stack)[^1];
-            if (step.Face == FaceCount)
-            {
-                stack.RemoveAt(stack.Count - 1);
-                continue;
-            }
-            int face = step.Face++;
-            var block = step.Block;
-            if (!Connects(block, face)) continue;
+            ref var step = ref stack[top - 1];
             GridPoint next;
             Block neighbour;
-            byte orientation;
             if (step.Orientation != FaceGrid.Odd)
             {
-                int axis = FaceGrid.AxisOf(step.Orientation, face);
+                // Square to the grid: a cell already in the group is passed over on the dense grid alone, so each
+                // block is read about once, when it joins, rather than from every side.
+                int face = grid.FollowFaces(ref step, out int axis, out chunk, out index);
+                if (face < 0)
+                {
+                    stack[--top] = default;
+                    continue;
+                }
+                neighbour = chunk!.Blocks[index]!;
+                byte theirs = chunk.Orientations[index];
+                bool back = neighbour.IsAlive() && (theirs != FaceGrid.Odd
+                    ? FaceGrid.Connects(neighbour, FaceGrid.FaceOn(theirs, axis ^ 1))
+                    : neighbour.ConnectsWith(-FaceDirection(step.Block.Transform, face)));
+                if (!back)
+                {
+                    FaceGrid.Unvisit(chunk, index);
+                    continue;
+                }
                 next = FaceGrid.Step(step.Point, axis);
-                if (!grid.TryGet(next, out neighbour, out orientation) || !neighbour.IsAlive()) continue;
-                bool back = orientation != FaceGrid.Odd
-                    ? Connects(neighbour, FaceGrid.FaceOn(orientation, axis ^ 1))
-                    : neighbour.ConnectsWith(-FaceDirection(block.Transform, face));
-                if (!back) continue;
             }
             else
             {
+                if (step.Faces == 0)
+                {
+                    stack[--top] = default;
+                    continue;
+                }
+                int face = BitOperations.TrailingZeroCount(step.Faces);
+                step.Faces &= (byte)(step.Faces - 1);
                 // Turned off the grid's axes: its faces are followed through its transform.
                 var probe = new NeighbourProbe(owner, step.Point);
-                if (!probe.Probe(FaceDirection(block.Transform, face), out next, out neighbour)) continue;
-                orientation = grid.TryGet(next, out _, out var found) ? found : FaceGrid.Odd;
+                if (!probe.Probe(FaceDirection(step.Block.Transform, face), out next, out neighbour)) continue;
+                if (!grid.Visit(next, out chunk, out index)) continue;
             }
-            if (!grid.Visit(next)) continue;
-            Push(points, blocks, stack, next, neighbour, orientation);
+            Push(points, blocks, ref stack, ref top, next, neighbour, chunk, index, chunk!.Orientations[index]);
         }
+        scratch.Stack = stack;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Push(List<GridPoint> points, List<Block> blocks, List<FillStep> stack, GridPoint p, Block block, byte orientation)
+    private static void Push(List<GridPoint> points, List<Block> blocks, ref FillStep[] stack, ref int top, GridPoint p, Block block,
+        FaceGrid.Chunk? chunk, int index, byte orientation)
     {
         points.Add(p);
         blocks.Add(block);
-        stack.Add(new FillStep { Point = p, Block = block, Orientation = orientation });
+        if (top == stack.Length) Array.Resize(ref stack, stack.Length * 2);
+        // The flags are read once, as the cell joins; nothing in the walk can change them.
+        stack[top++] = new FillStep { Point = p, Block = block, Chunk = chunk, Index = index, Orientation = orientation, Faces = ConnectingFaces(block) };
+    }
+
+    private static byte ConnectingFaces(Block b)
+    {
+        int faces = 0;
+        for (int face = 0; face < FaceCount; face++)
+        {
+            if (FaceGrid.Connects(b, face)) faces |= 1 << face;
+        }
+        return (byte)faces;
     }
 
     private void Reindex(IReadOnlyDictionary<GridPoint, Block> cells)
@@ -139,17 +165,6 @@ internal sealed class BuildingSplit
             grid.Set(p, b, b.IsAlive() ? FaceGrid.OrientationOf(owner, b) : FaceGrid.Odd);
         }
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Connects(Block b, int face) => face switch
-    {
-        0 => b.ConnectsForward,
-        1 => b.ConnectsBack,
-        2 => b.ConnectsUp,
-        3 => b.ConnectsDown,
-        4 => b.ConnectsLeft,
-        _ => b.ConnectsRight,
-    };
 
     private static Vector3 FaceDirection(Transform t, int face) => face switch
     {
@@ -165,6 +180,7 @@ internal sealed class BuildingSplit
     {
         public readonly List<GridPoint> Points = new();
         public readonly List<Block> Blocks = new();
-        public readonly List<FillStep> Stack = new();
+        // Popped steps are cleared, so that a spare set holds on to no block.
+        public FillStep[] Stack = new FillStep[64];
     }
 }

@@ -19,6 +19,8 @@ internal sealed class FaceGrid
     private const int MaskXZ = (1 << ShiftXZ) - 1;
     private const int MaskY = (1 << ShiftY) - 1;
     private const int ChunkCells = 1 << (2 * ShiftXZ + ShiftY);
+    private const int StrideX = 1 << (ShiftXZ + ShiftY);
+    private const int StrideY = 1 << ShiftXZ;
 
     // Face order of the walk (forward, back, up, down, left, right) to grid axis (-x, +x, -y, +y, -z, +z) and back,
     // for each orientation; an orientation packs the axes of forward, up and right as forward·36 + up·6 + right.
@@ -118,6 +120,18 @@ internal sealed class FaceGrid
         return found;
     }
 
+    /// <summary>Whether a block's face connects, faces in the walk's order: forward, back, up, down, left, right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Connects(Block b, int face) => face switch
+    {
+        0 => b.ConnectsForward,
+        1 => b.ConnectsBack,
+        2 => b.ConnectsUp,
+        3 => b.ConnectsDown,
+        4 => b.ConnectsLeft,
+        _ => b.ConnectsRight,
+    };
+
     /// <summary>Sets a cell's block and its orientation.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Set(GridPoint p, Block block, byte orientation)
@@ -189,17 +203,86 @@ internal sealed class FaceGrid
         stamp = 1;
     }
 
-    /// <summary>Marks a set cell visited in the current search; false when it already was or the cell is empty.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Visit(GridPoint p)
+    /// <summary>Marks a set cell visited in the current search, and finds where it lies; false when it already was or the cell is empty.</summary>
+    public bool Visit(GridPoint p, out Chunk? chunk, out int index)
     {
-        var chunk = ChunkAt(p);
-        if (chunk is null) return false;
-        int i = IndexIn(p);
+        chunk = ChunkAt(p);
+        index = IndexIn(p);
+        if (chunk is not null && Visit(chunk, index)) return true;
+        chunk = null;
+        return false;
+    }
+
+    /// <summary>
+    /// Follows the faces left on a cell square to the grid, in order, until one reaches a set cell that the search
+    /// has not visited, which it marks. Returns that face and where its cell lies, or -1 once no face is left.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int FollowFaces(ref FillStep step, out int axis, out Chunk chunk, out int index)
+    {
+        var axes = faceAxis;
+        int row = step.Orientation * 6;
+        int faces = step.Faces;
+        while (faces != 0)
+        {
+            int face = BitOperations.TrailingZeroCount(faces);
+            faces &= faces - 1;
+            int a = axes[row + face];
+            Chunk? c;
+            int i;
+            // Most neighbours share the cell's chunk and are reached from its index without a look-up.
+            if ((step.Index & EdgeMask(a)) != Edge(a))
+            {
+                c = step.Chunk!;
+                i = step.Index + Stride(a);
+            }
+            else
+            {
+                var next = Step(step.Point, a);
+                c = ChunkAt(next);
+                if (c is null) continue;
+                i = IndexIn(next);
+            }
+            if (!Visit(c, i)) continue;
+            step.Faces = (byte)faces;
+            axis = a;
+            chunk = c;
+            index = i;
+            return face;
+        }
+        step.Faces = 0;
+        axis = 0;
+        chunk = null!;
+        index = 0;
+        return -1;
+    }
+
+    /// <summary>Takes back the mark of a cell visited in the current search, so that the search may reach it another way.</summary>
+    public static void Unvisit(Chunk chunk, int index) => chunk.Visits![index] = 0;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Visit(Chunk chunk, int i)
+    {
+        if (chunk.Blocks[i] is null) return false;
         var visits = chunk.Visits ??= new int[ChunkCells];
         if (visits[i] == stamp) return false;
         visits[i] = stamp;
         return true;
+    }
+
+    // The bits of a cell's index that hold its place along an axis, their value at the chunk's side that the axis
+    // points to, and the step of the index one cell along it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int EdgeMask(int axis) => (axis >> 1) switch { 0 => MaskXZ * StrideX, 1 => MaskY * StrideY, _ => MaskXZ };
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Edge(int axis) => (axis & 1) == 0 ? 0 : EdgeMask(axis);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Stride(int axis)
+    {
+        int s = (axis >> 1) switch { 0 => StrideX, 1 => StrideY, _ => 1 };
+        return (axis & 1) == 0 ? -s : s;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -282,7 +365,8 @@ internal sealed class FaceGrid
 
     private static int Upper(int c, int hi, int size) => c <= hi ? hi : Math.Max(c, hi + size);
 
-    private sealed class Chunk
+    /// <summary>A block of 8 by 4 by 8 cells of the grid.</summary>
+    internal sealed class Chunk
     {
         public readonly Block?[] Blocks = new Block?[ChunkCells];
         public readonly byte[] Orientations = new byte[ChunkCells];
