@@ -242,9 +242,12 @@ public sealed class Transform : Component
         var targetRotation = newParent.Rotation;
         Transform? sameAs = null;
         bool any = false;
-        newParent.children.EnsureRoomFor(group.Count);
-        foreach (var t in group)
+        int count = group.Count;
+        newParent.children.EnsureRoomFor(count);
+        // By index: a group of thousands is walked without an enumerator's calls per item.
+        for (int i = 0; i < count; i++)
         {
+            var t = group[i];
             if (!t.IsAlive() || t.parent == newParent) continue;
             var old = t.parent;
             // Both parents at one pose: the cached world values stay right, and the local ones need no round trip.

@@ -125,6 +125,46 @@ public class SplitOrderTests
         Assert.Equal(5, b.Count);
     }
 
+    // A snake of cells, listed in the order the walk gathers them, over the edges of the 8 by 4 by 8 blocks the
+    // grid is stored in, both ways along each axis. The last two close the face by which the walk first reaches
+    // them, from the second cell, so they join only when it comes round to a face of theirs that links.
+    private static readonly GridPoint[] Snake =
+    {
+        P(6, 3, 7), P(7, 3, 7), P(8, 3, 7), P(8, 4, 7), P(8, 4, 8), P(7, 4, 8), P(7, 4, 7), P(7, 3, 8),
+    };
+
+    [Theory]
+    [InlineData(0, 0, 0, false)]
+    [InlineData(0, 0, 0, true)]
+    [InlineData(-8, -4, -8, false)]
+    [InlineData(-8, -4, -8, true)]
+    [InlineData(16, -8, -24, true)]
+    public void A_cell_closed_to_the_first_neighbour_that_reaches_it_joins_later_through_a_face_that_links(int dx, int dy, int dz, bool anchored)
+    {
+        using var host = Host.Headless();
+        var b = Free(new Vector3(1, 2, 3), Rotations.Euler(0, 30, 0));
+        GridPoint At(GridPoint p) => P(p.X + dx, p.Y + dy, p.Z + dz);
+        if (anchored) Place(b, At(P(4, 3, 7)), grounded: true);
+        var neck = Place(b, At(P(5, 3, 7)));
+        var snake = Snake.Select(c =>
+        {
+            var k = Copy(b, At(c));
+            if (c == P(7, 3, 8)) k.ConnectsBack = false;
+            if (c == P(7, 4, 7)) k.ConnectsDown = false;
+            b.Add(k, silent: false);
+            return k;
+        }).ToArray();
+        host.Log.Clear();
+
+        b.Delete(neck);
+
+        Assert.Equal(Snake.Select(c => At(c).ToString()), Added());
+        var n = Assert.Single(Others(b));
+        Assert.Equal(Snake.Length, n.Count);
+        Assert.All(snake, k => Assert.Same(n, k.GetBuilding()));
+        Assert.Equal(anchored ? 1 : 0, b.Count);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(-1, 9, 10)]
