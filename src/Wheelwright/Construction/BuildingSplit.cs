@@ -10,8 +10,6 @@ namespace Wheelwright.Construction;
 /// </summary>
 internal sealed class BuildingSplit
 {
-    private const int FaceCount = 6;
-
     // A search's scratch is lent out for the search and comes back emptied, so that the constructions on a thread
     // share one set and a split leaves no grown lists behind in the construction it empties. A search started
     // while another runs (from a callback of the move) gets a set of its own.
@@ -147,15 +145,11 @@ internal sealed class BuildingSplit
         stack[top++] = new FillStep { Point = p, Block = block, Chunk = chunk, Index = index, Orientation = orientation, Faces = ConnectingFaces(block) };
     }
 
-    private static byte ConnectingFaces(Block b)
-    {
-        int faces = 0;
-        for (int face = 0; face < FaceCount; face++)
-        {
-            if (FaceGrid.Connects(b, face)) faces |= 1 << face;
-        }
-        return (byte)faces;
-    }
+    // One bit per face, in the walk's order.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static byte ConnectingFaces(Block b) => (byte)(
+        (b.ConnectsForward ? 1 : 0) | (b.ConnectsBack ? 2 : 0) | (b.ConnectsUp ? 4 : 0)
+        | (b.ConnectsDown ? 8 : 0) | (b.ConnectsLeft ? 16 : 0) | (b.ConnectsRight ? 32 : 0));
 
     private void Reindex(IReadOnlyDictionary<GridPoint, Block> cells)
     {
