@@ -237,27 +237,56 @@ public sealed class Transform : Component
     /// </summary>
     public static void SetParentOfGroup(IReadOnlyList<Transform> group, Transform newParent)
     {
-        if (!newParent.IsAlive()) { Log.Error($"Cannot parent a group to a destroyed transform"); return; }
-        var target = newParent.LocalToWorldMatrix;
-        var targetRotation = newParent.Rotation;
-        Transform? sameAs = null;
-        bool any = false;
-        int count = group.Count;
-        newParent.children.EnsureRoomFor(count);
+        var move = BeginGroupMove(newParent, group.Count);
         // By index: a group of thousands is walked without an enumerator's calls per item.
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < group.Count; i++) move.Move(group[i]);
+        move.Finish();
+    }
+
+    /// <summary>
+    /// Starts moving transforms under <paramref name="newParent"/> one at a time, as <see cref="SetParentOfGroup"/>
+    /// does, for a caller that walks thousands of its own objects and moves each while it has it at hand;
+    /// <paramref name="expected"/> makes room for that many children at once.
+    /// </summary>
+    public static GroupMove BeginGroupMove(Transform newParent, int expected = 0)
+    {
+        if (!newParent.IsAlive()) Log.Error($"Cannot parent a group to a destroyed transform");
+        return new GroupMove(newParent, expected);
+    }
+
+    /// <summary>Transforms going under one new parent, with one hierarchy notification when <see cref="Finish"/> is called.</summary>
+    public sealed class GroupMove
+    {
+        private readonly Transform newParent;
+        private readonly bool live;
+        private readonly Matrix4x4 target;
+        private readonly Quaternion targetRotation;
+        private Transform? sameAs;
+        private bool any;
+
+        internal GroupMove(Transform newParent, int expected)
         {
-            var t = group[i];
-            if (!t.IsAlive() || t.parent == newParent) continue;
+            this.newParent = newParent;
+            live = newParent.IsAlive();
+            if (!live) return;
+            target = newParent.LocalToWorldMatrix;
+            targetRotation = newParent.Rotation;
+            if (expected > 0) newParent.children.EnsureRoomFor(expected);
+        }
+
+        /// <summary>Moves one transform under the new parent now, keeping its world pose.</summary>
+        public void Move(Transform t)
+        {
+            if (!live || !t.IsAlive() || t.parent == newParent) return;
             var old = t.parent;
             // Both parents at one pose: the cached world values stay right, and the local ones need no round trip.
             if (old is null || (old != sameAs && (old.LocalToWorldMatrix != target || old.Rotation != targetRotation)))
             {
                 t.SetParent(newParent);
-                continue;
+                return;
             }
             sameAs = old;
-            if (!CanMoveUnder(t, newParent)) continue;
+            if (!CanMoveUnder(t, newParent)) return;
             old.children.Remove(t);
             t.parent = newParent;
             newParent.children.Add(t);
@@ -266,7 +295,14 @@ public sealed class Transform : Component
             if (old.gameObject.activeInHierarchy != newParent.gameObject.activeInHierarchy) t.gameObject.RefreshActivation();
             any = true;
         }
-        if (any) newParent.gameObject.scene?.RaiseParentChanged(newParent);
+
+        /// <summary>Tells the scene once that the new parent's children changed; moves after this tell it again.</summary>
+        public void Finish()
+        {
+            if (!any) return;
+            any = false;
+            newParent.gameObject.scene?.RaiseParentChanged(newParent);
+        }
     }
 
     // The checks of SetParent that can refuse a move under a live parent.

@@ -11,14 +11,7 @@ public sealed partial class Building
     {
         if (!TryGetBlock(p, out _)) return;
         split.Collect(p, blocks);
-        bool mounted = BlockAttachedToBearing.IsAlive() || SBlockAttachedToBearing.IsAlive();
-        bool held = false, parts = false;
-        foreach (var b in split.LinkedBlocks)
-        {
-            held |= b.IsGrounded || (mounted && IsAttachedToBearing(b));
-            parts |= b.GetSBlock().IsAlive();
-        }
-        if (!held) SplitLinked(parts);
+        if (!split.LinkedHeld) SplitLinked(split.LinkedHasParts);
         split.EndSearch();
     }
 
@@ -29,16 +22,16 @@ public sealed partial class Building
         var body = n.GetRigidbody()!;
         n.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
         // At one pose every cell keeps its number and every face its axis, so the blocks move over as they are,
-        // and their objects change parent in one batch.
+        // and their objects change parent as one group, each while the move has it at hand.
         bool samePose = n.Transform.LocalToWorldMatrix == Transform.LocalToWorldMatrix;
-        var group = samePose ? new List<Transform>(split.LinkedPoints.Count) : null;
+        var group = samePose ? Transform.BeginGroupMove(n.Transform, split.LinkedPoints.Count) : null;
 
         // A group that holds every cell left here empties the grid in one go rather than cell by cell.
         bool takesAll = split.LinkedPoints.Count == blocks.Count;
         List<SBlock>? moved = null;
         if (takesAll && group is not null && !parts) HandOverCells(n, body, group);
         else moved = MoveCells(n, body, group, takesAll);
-        if (group is not null) Transform.SetParentOfGroup(group, n.Transform);
+        group?.Finish();
         if (moved is not null) ReleaseUnlinkedCells(moved, n);
 
         // The search took only live blocks, and parts add only their live ones.
@@ -48,36 +41,39 @@ public sealed partial class Building
 
     /// <summary>Every cell goes, each to the cell of the same number: the new construction takes the grid whole.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void HandOverCells(Building n, Rigidbody body, List<Transform> group)
+    private void HandOverCells(Building n, Rigidbody body, Transform.GroupMove group)
     {
         var points = split.LinkedPoints;
         var linked = split.LinkedBlocks;
         var log = Log.Sink;
+        var lines = new AddedBlockLines(points.ToArray());
         n.TakeCells(this);
         for (int i = 0; i < points.Count; i++)
         {
             var b = linked[i];
             b.SetBodyForJoints(body);
-            n.ClaimMoved(points[i], b, log);
-            group.Add(b.Transform);
+            n.ClaimMoved(b, log, lines, i);
+            group.Move(b.Transform);
         }
     }
 
     /// <summary>Moves the group cell by cell; the parts it reaches, whose cells the caller still has to settle.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private List<SBlock>? MoveCells(Building n, Rigidbody body, List<Transform>? group, bool takesAll)
+    private List<SBlock>? MoveCells(Building n, Rigidbody body, Transform.GroupMove? group, bool takesAll)
     {
         var points = split.LinkedPoints;
         var linked = split.LinkedBlocks;
+        var orientations = split.LinkedOrientations;
         // One look-up of the log for the thousands of lines a big split writes.
         var log = Log.Sink;
+        var lines = group is not null ? new AddedBlockLines(points.ToArray()) : null;
         n.blocks.EnsureCapacity(points.Count);
         List<SBlock>? moved = null;
         for (int i = 0; i < points.Count; i++)
         {
             var q = points[i];
             var b = linked[i];
-            byte orientation = split.OrientationAt(q);
+            byte orientation = orientations[i];
             if (!takesAll) RemoveCell(q);
             b.SetBodyForJoints(body);
             var part = b.GetSBlock();
@@ -85,8 +81,8 @@ public sealed partial class Building
             {
                 if (group is not null)
                 {
-                    n.StoreMoved(q, b, orientation, log);
-                    group.Add(b.Transform);
+                    n.StoreMoved(q, b, orientation, log, lines!, i);
+                    group.Move(b.Transform);
                 }
                 else
                 {
@@ -97,7 +93,7 @@ public sealed partial class Building
             else if (part.GetBuilding() != n)
             {
                 n.Add(part, silent: true);
-                if (group is not null) group.Add(part.Transform);
+                if (group is not null) group.Move(part.Transform);
                 else part.Transform.SetParent(n.Transform, worldPositionStays: true);
                 (moved ??= new List<SBlock>()).Add(part);
             }

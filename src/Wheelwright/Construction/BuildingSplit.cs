@@ -18,6 +18,7 @@ internal sealed class BuildingSplit
     private readonly Building owner;
     private FaceGrid grid = new();
     private Scratch? current;
+    private bool mounted;
 
     public BuildingSplit(Building owner) => this.owner = owner;
 
@@ -26,6 +27,15 @@ internal sealed class BuildingSplit
 
     /// <summary>The blocks of <see cref="LinkedPoints"/>, index for index.</summary>
     public List<Block> LinkedBlocks => Current.Blocks;
+
+    /// <summary>The orientations recorded for <see cref="LinkedPoints"/>, index for index.</summary>
+    public List<byte> LinkedOrientations => Current.Orientations;
+
+    /// <summary>Whether a block of the last search stands on the terrain or is the part mounted on this construction's bearing.</summary>
+    public bool LinkedHeld => Current.Held;
+
+    /// <summary>Whether a block of the last search belongs to a multi-cell part.</summary>
+    public bool LinkedHasParts => Current.Parts;
 
     private Scratch Current
     {
@@ -55,15 +65,14 @@ internal sealed class BuildingSplit
     /// <summary>Records every cell emptied.</summary>
     public void RemovedAll() => grid.ClearAll();
 
-    /// <summary>The orientation recorded for a cell.</summary>
-    public byte OrientationAt(GridPoint p) => grid.TryGet(p, out _, out var o) ? o : FaceGrid.Odd;
-
     /// <summary>Empties the scratch of the last search.</summary>
     public void EndSearch()
     {
         if (current is null) return;
         current.Points.Clear();
         current.Blocks.Clear();
+        current.Orientations.Clear();
+        current.Held = current.Parts = false;
         spare = current;
         current = null;
     }
@@ -84,10 +93,12 @@ internal sealed class BuildingSplit
         var blocks = scratch.Blocks;
         var stack = scratch.Stack;
         int top = 0;
+        // Only a live mounted part can hold the group to a bearing.
+        mounted = owner.BlockAttachedToBearing.IsAlive() || owner.SBlockAttachedToBearing.IsAlive();
         grid.BeginVisits();
         // A start the copy lacks (changed behind the construction's back) is followed through its transform.
         byte o = grid.Visit(start, out var chunk, out var index) ? chunk!.Orientations[index] : FaceGrid.Odd;
-        Push(points, blocks, ref stack, ref top, start, first, chunk, index, o);
+        Push(scratch, ref stack, ref top, start, first, chunk, index, o);
         while (top > 0)
         {
             ref var step = ref stack[top - 1];
@@ -129,17 +140,20 @@ internal sealed class BuildingSplit
                 if (!probe.Probe(FaceDirection(step.Block.Transform, face), out next, out neighbour)) continue;
                 if (!grid.Visit(next, out chunk, out index)) continue;
             }
-            Push(points, blocks, ref stack, ref top, next, neighbour, chunk, index, chunk!.Orientations[index]);
+            Push(scratch, ref stack, ref top, next, neighbour, chunk, index, chunk!.Orientations[index]);
         }
         scratch.Stack = stack;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Push(List<GridPoint> points, List<Block> blocks, ref FillStep[] stack, ref int top, GridPoint p, Block block,
-        FaceGrid.Chunk? chunk, int index, byte orientation)
+    private void Push(Scratch scratch, ref FillStep[] stack, ref int top, GridPoint p, Block block, FaceGrid.Chunk? chunk, int index, byte orientation)
     {
-        points.Add(p);
-        blocks.Add(block);
+        scratch.Points.Add(p);
+        scratch.Blocks.Add(block);
+        scratch.Orientations.Add(orientation);
+        // What holds the group is read here, while the block is at hand.
+        scratch.Held |= block.IsGrounded || (mounted && owner.IsAttachedToBearing(block));
+        scratch.Parts |= block.GetSBlock().IsAlive();
         if (top == stack.Length) Array.Resize(ref stack, stack.Length * 2);
         // The flags are read once, as the cell joins; nothing in the walk can change them.
         stack[top++] = new FillStep { Point = p, Block = block, Chunk = chunk, Index = index, Orientation = orientation, Faces = ConnectingFaces(block) };
@@ -174,6 +188,9 @@ internal sealed class BuildingSplit
     {
         public readonly List<GridPoint> Points = new();
         public readonly List<Block> Blocks = new();
+        public readonly List<byte> Orientations = new();
+        public bool Held;
+        public bool Parts;
         // Popped steps are cleared, so that a spare set holds on to no block.
         public FillStep[] Stack = new FillStep[64];
     }
