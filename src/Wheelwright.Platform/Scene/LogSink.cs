@@ -31,9 +31,13 @@ public sealed class LogSink
     public void Write(LogLevel level, string text) => Write(level, text, null);
 
     /// <summary>Writes a line with the exception it reports; the entry keeps the exception and the echo shows its stack trace.</summary>
-    public void Write(LogLevel level, string text, Exception? exception)
+    public void Write(LogLevel level, string text, Exception? exception) => Write(new LogEntry(level, text) { Exception = exception });
+
+    /// <summary>Writes one line of a run whose texts are made only when something reads them.</summary>
+    public void Write(LogLevel level, LogLines run, int line) => Write(new LogEntry(level, run, line));
+
+    private void Write(in LogEntry entry)
     {
-        var entry = new LogEntry(level, text) { Exception = exception };
         // Keep memory bounded in a long play session; tests never get near this.
         if (entries.Count >= Capacity) entries.RemoveRange(0, Capacity / 2);
         entries.Add(entry);

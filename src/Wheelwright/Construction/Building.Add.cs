@@ -63,22 +63,28 @@ public sealed partial class Building
     }
 
     /// <summary>Stores a block that a construction at this one's pose handed over, in the cell it had there.</summary>
-    private void StoreMoved(GridPoint p, Block block, byte orientation, LogSink log)
+    private void StoreMoved(GridPoint p, Block block, byte orientation, LogSink log, LogLines lines, int line)
     {
-        log.Write(LogLevel.Info, AddedLine(p));
+        log.Write(LogLevel.Info, lines, line);
         blocks[p] = block;
         split.Stored(p, block, orientation);
         block.SetBuilding(this);
     }
 
     /// <summary>Claims a block whose cell came over with the whole grid of a construction at this one's pose.</summary>
-    private void ClaimMoved(GridPoint p, Block block, LogSink log)
+    private void ClaimMoved(Block block, LogSink log, LogLines lines, int line)
     {
-        log.Write(LogLevel.Info, AddedLine(p));
+        log.Write(LogLevel.Info, lines, line);
         block.SetBuilding(this);
     }
 
     private const string AddedPrefix = "Added block (";
+
+    // The lines of the cells a split moves, one run for the whole group; each text is made only when it is read.
+    private sealed class AddedBlockLines(GridPoint[] cells) : LogLines(cells.Length)
+    {
+        protected override string Make(int index) => AddedLine(cells[index]);
+    }
 
     // A split logs every cell it moves, so the line is written straight into its string, the same text as
     // "Added block " + the cell.

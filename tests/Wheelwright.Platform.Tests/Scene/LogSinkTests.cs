@@ -44,6 +44,39 @@ public class LogSinkTests
         Assert.Same(ex, sink.Entries[2].Exception);
     }
 
+    private sealed class Numbered(int count) : LogLines(count)
+    {
+        public int Made;
+
+        protected override string Make(int index)
+        {
+            Made++;
+            return $"line {index}";
+        }
+    }
+
+    // Lines of a run read, search, compare and echo as plain lines do, and each text is made once, when first read.
+    [Fact]
+    public void Lines_of_a_run_read_as_plain_lines_and_are_made_once_when_first_read()
+    {
+        var output = new StringWriter();
+        var sink = new LogSink { EchoToConsole = true, DeferEcho = true, EchoOut = output };
+        var run = new Numbered(3);
+        sink.Write(LogLevel.Info, run, 2);
+        sink.Write(LogLevel.Warning, "plain");
+        sink.Write(LogLevel.Info, run, 0);
+        Assert.Equal(0, run.Made);
+
+        Assert.Equal(new[] { "line 2", "plain", "line 0" }, sink.Entries.Select(e => e.Text));
+        Assert.True(sink.Contains(LogLevel.Info, "line 0"));
+        Assert.Equal(1, sink.Count(LogLevel.Info, "line 2"));
+        Assert.Equal(new LogEntry(LogLevel.Info, "line 2"), sink.Entries[0]);
+        Assert.NotEqual(new LogEntry(LogLevel.Warning, "line 2"), sink.Entries[0]);
+        sink.FlushEcho();
+        Assert.Equal($"[Info] line 2{Environment.NewLine}", output.ToString().Split(Environment.NewLine)[0] + Environment.NewLine);
+        Assert.Equal(2, run.Made);
+    }
+
     [Fact]
     public void A_host_writes_the_deferred_echo_after_the_frame_and_at_shutdown()
     {
