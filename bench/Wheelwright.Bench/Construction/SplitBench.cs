@@ -14,7 +14,7 @@ namespace Wheelwright.Bench.Construction;
 /// shapes onto the two new bodies and the deleted block goes), and both together.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 10)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 10, iterationCount: 20)]
 public class SplitBench
 {
     private const int Side = 100;
@@ -52,6 +52,7 @@ public class SplitBench
         building.SetBottomMassLimit(1f);
         host.RunFrame(0.02f);
         host.Log.Clear();
+        SettleHeap();
     }
 
     [IterationSetup(Target = nameof(NextFrameAfterSplit))]
@@ -59,6 +60,16 @@ public class SplitBench
     {
         Build();
         building.Delete(neck);
+        SettleHeap();
+    }
+
+    // In play a construction is built long before it is cut, and its objects have long left the young generations.
+    // Built just now, they would all be promoted by whatever collection happens to land in the measured call.
+    private static void SettleHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     [IterationCleanup]
