@@ -101,9 +101,6 @@ public sealed partial class Building
             new(p.X, p.Y - 1, p.Z), new(p.X, p.Y + 1, p.Z),
             new(p.X, p.Y, p.Z - 1), new(p.X, p.Y, p.Z + 1),
         };
-        foreach (var q in around)
-        {
-            if (skip is null || !skip.Contains(q)) CheckSplit(q);
-        }
+        CheckSplits(around, skip);
     }
 }

@@ -10,45 +10,55 @@ namespace Wheelwright.Construction;
 /// </summary>
 internal sealed class BuildingSplit
 {
-    // A search's scratch is lent out for the search and comes back emptied, so that the constructions on a thread
-    // share one set and a split leaves no grown lists behind in the construction it empties. A search started
-    // while another runs (from a callback of the move) gets a set of its own.
-    [ThreadStatic] private static Scratch? spare;
+    // A search's group is lent out for the search and comes back emptied, so that the constructions on a thread
+    // share a few and a split leaves no grown lists behind in the construction it empties. A search started
+    // while another runs (from a callback of the move), or while a found group waits to move, gets one of its own.
+    [ThreadStatic] private static Stack<SplitGroup>? spares;
+    private const int SparesKept = 4;
 
     private readonly Building owner;
     private FaceGrid grid = new();
-    private Scratch? current;
+    private SplitGroup? current;
     private bool mounted;
 
     public BuildingSplit(Building owner) => this.owner = owner;
 
-    /// <summary>The group of the last search, in visiting order.</summary>
-    public List<GridPoint> LinkedPoints => Current.Points;
+    /// <summary>The group of the last search.</summary>
+    public SplitGroup Group => Current;
 
-    /// <summary>The blocks of <see cref="LinkedPoints"/>, index for index.</summary>
-    public List<Block> LinkedBlocks => Current.Blocks;
+    /// <summary>The stamp the last search marked its cells with; later searches mark theirs with greater ones.</summary>
+    public int SearchStamp => grid.Stamp;
 
-    /// <summary>The orientations recorded for <see cref="LinkedPoints"/>, index for index.</summary>
-    public List<byte> LinkedOrientations => Current.Orientations;
-
-    /// <summary>Whether a block of the last search stands on the terrain or is the part mounted on this construction's bearing.</summary>
-    public bool LinkedHeld => Current.Held;
-
-    /// <summary>Whether a block of the last search belongs to a multi-cell part.</summary>
-    public bool LinkedHasParts => Current.Parts;
-
-    private Scratch Current
+    private SplitGroup Current
     {
         get
         {
             if (current is null)
             {
-                current = spare ?? new Scratch();
-                spare = null;
+                current = spares is { Count: > 0 } ? spares.Pop() : new SplitGroup();
             }
             return current;
         }
     }
+
+    /// <summary>Keeps the group of the last search aside for the caller, so that more searches can run before it moves.</summary>
+    public SplitGroup SetAside()
+    {
+        var group = Current;
+        current = null;
+        return group;
+    }
+
+    /// <summary>Empties a group set aside and keeps it for a later search.</summary>
+    public static void Release(SplitGroup group)
+    {
+        group.Clear();
+        spares ??= new Stack<SplitGroup>();
+        if (spares.Count < SparesKept) spares.Push(group);
+    }
+
+    /// <summary>Whether a cell was found by a search since the one marked <paramref name="stamp"/>, that one included.</summary>
+    public bool FoundSince(GridPoint p, int stamp) => grid.VisitedSince(p, stamp);
 
     /// <summary>Records a block stored in a cell, working out where its faces point.</summary>
     public void Stored(GridPoint p, Block block) => grid.Set(p, block, FaceGrid.OrientationOf(owner, block));
@@ -65,15 +75,11 @@ internal sealed class BuildingSplit
     /// <summary>Records every cell emptied.</summary>
     public void RemovedAll() => grid.ClearAll();
 
-    /// <summary>Empties the scratch of the last search.</summary>
+    /// <summary>Empties the group of the last search.</summary>
     public void EndSearch()
     {
         if (current is null) return;
-        current.Points.Clear();
-        current.Blocks.Clear();
-        current.Orientations.Clear();
-        current.Held = current.Parts = false;
-        spare = current;
+        Release(current);
         current = null;
     }
 
@@ -146,7 +152,7 @@ internal sealed class BuildingSplit
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Push(Scratch scratch, ref FillStep[] stack, ref int top, GridPoint p, Block block, FaceGrid.Chunk? chunk, int index, byte orientation)
+    private void Push(SplitGroup scratch, ref FillStep[] stack, ref int top, GridPoint p, Block block, FaceGrid.Chunk? chunk, int index, byte orientation)
     {
         scratch.Points.Add(p);
         scratch.Blocks.Add(block);
@@ -183,15 +189,4 @@ internal sealed class BuildingSplit
         4 => -t.Right,
         _ => t.Right,
     };
-
-    private sealed class Scratch
-    {
-        public readonly List<GridPoint> Points = new();
-        public readonly List<Block> Blocks = new();
-        public readonly List<byte> Orientations = new();
-        public bool Held;
-        public bool Parts;
-        // Popped steps are cleared, so that a spare set holds on to no block.
-        public FillStep[] Stack = new FillStep[64];
-    }
 }

@@ -257,6 +257,18 @@ internal sealed class FaceGrid
         return -1;
     }
 
+    /// <summary>The stamp of the current search's marks; each search marks with a greater one than the last.</summary>
+    public int Stamp => stamp;
+
+    /// <summary>Whether a set cell was marked by the search of <paramref name="since"/> or a later one.</summary>
+    public bool VisitedSince(GridPoint p, int since)
+    {
+        var chunk = ChunkAt(p);
+        if (chunk?.Visits is not { } visits) return false;
+        int i = IndexIn(p);
+        return chunk.Blocks[i] is not null && visits[i] >= since && visits[i] <= stamp;
+    }
+
     /// <summary>Takes back the mark of a cell visited in the current search, so that the search may reach it another way.</summary>
     public static void Unvisit(Chunk chunk, int index) => chunk.Visits![index] = 0;
 

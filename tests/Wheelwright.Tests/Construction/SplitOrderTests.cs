@@ -107,6 +107,45 @@ public class SplitOrderTests
         Assert.Same(pieces[1], row[5].GetBuilding());
     }
 
+    // Arms around a deleted centre, each its own group, tested in the order -x, +x, -y, +y, -z, +z. One arm may be
+    // held by a grounded block (it stays), and one may hold a two-cell part (it moves whole, and the groups after
+    // it are found only once it has moved); with neither, every cell goes and the construction with it.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Every_arm_that_nothing_holds_leaves_in_order_with_its_cells_in_visiting_order(bool grounded, bool part)
+    {
+        using var host = Host.Headless();
+        var b = Free(new Vector3(2, 5, -1), Rotations.Euler(0, 30, 0));
+        var centre = Place(b, P(0, 0, 0));
+        Place(b, P(-1, 0, 0), P(-2, 0, 0));
+        Place(b, P(1, 0, 0), P(2, 0, 0), P(2, 0, 1), P(2, 0, -1), P(3, 0, 0));
+        Place(b, P(0, 1, 0));
+        Place(b, P(0, 0, -1));
+        Place(b, P(0, 0, 1), grounded: grounded);
+        Place(b, P(0, -1, 0));
+        if (part)
+        {
+            var p = CopyPart(b, PartTemplate(P(0, 0, 0), P(0, 0, 1)), P(0, -2, 0));
+            b.Add(p, silent: false);
+        }
+        host.Log.Clear();
+
+        b.Delete(centre);
+
+        var expected = new List<string> { "(-1, 0, 0)", "(-2, 0, 0)", "(1, 0, 0)", "(2, 0, 0)", "(2, 0, 1)", "(2, 0, -1)", "(3, 0, 0)", "(0, -1, 0)" };
+        if (part) expected.AddRange(new[] { "(0, -2, 0)", "(0, -2, 1)" });
+        expected.AddRange(new[] { "(0, 1, 0)", "(0, 0, -1)" });
+        if (!grounded) expected.Add("(0, 0, 1)");
+        Assert.Equal(expected, Added());
+        var pieces = Others(b);
+        Assert.Equal(grounded ? new[] { 2, 5, part ? 3 : 1, 1, 1 } : new[] { 2, 5, part ? 3 : 1, 1, 1, 1 }, pieces.Select(n => n.Count));
+        Assert.Equal(grounded, b.IsAlive() && b.Count == 1);
+        Assert.All(pieces, n => Assert.Equal(b.Transform.Position, n.Transform.Position));
+    }
+
     [Fact]
     public void A_construction_copied_whole_splits_like_the_original()
     {
