@@ -6,7 +6,7 @@ namespace Wheelwright.Construction;
 
 /// <summary>
 /// What a construction needs to find the groups that lose their hold when cells go: a dense copy of its grid
-/// that knows where each face points, and the scratch of the search, kept between searches and emptied after each.
+/// that knows where each face points, and the groups its searches find, lent out for each search and kept for the next.
 /// </summary>
 internal sealed class BuildingSplit
 {
@@ -94,17 +94,17 @@ internal sealed class BuildingSplit
         // A grid copied whole (an instantiated construction) or changed behind the construction's back is rebuilt.
         if (grid.Count != cells.Count) Reindex(cells);
         if (!owner.TryGetBlock(start, out var first)) return;
-        var scratch = Current;
-        var points = scratch.Points;
-        var blocks = scratch.Blocks;
-        var stack = scratch.Stack;
+        var found = Current;
+        var points = found.Points;
+        var blocks = found.Blocks;
+        var stack = found.Stack;
         int top = 0;
         // Only a live mounted part can hold the group to a bearing.
         mounted = owner.BlockAttachedToBearing.IsAlive() || owner.SBlockAttachedToBearing.IsAlive();
         grid.BeginVisits();
         // A start the copy lacks (changed behind the construction's back) is followed through its transform.
         byte o = grid.Visit(start, out var chunk, out var index) ? chunk!.Orientations[index] : FaceGrid.Odd;
-        Push(scratch, ref stack, ref top, start, first, chunk, index, o);
+        Push(found, ref stack, ref top, start, first, chunk, index, o);
         while (top > 0)
         {
             ref var step = ref stack[top - 1];
@@ -146,20 +146,20 @@ internal sealed class BuildingSplit
                 if (!probe.Probe(FaceDirection(step.Block.Transform, face), out next, out neighbour)) continue;
                 if (!grid.Visit(next, out chunk, out index)) continue;
             }
-            Push(scratch, ref stack, ref top, next, neighbour, chunk, index, chunk!.Orientations[index]);
+            Push(found, ref stack, ref top, next, neighbour, chunk, index, chunk!.Orientations[index]);
         }
-        scratch.Stack = stack;
+        found.Stack = stack;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Push(SplitGroup scratch, ref FillStep[] stack, ref int top, GridPoint p, Block block, FaceGrid.Chunk? chunk, int index, byte orientation)
+    private void Push(SplitGroup found, ref FillStep[] stack, ref int top, GridPoint p, Block block, FaceGrid.Chunk? chunk, int index, byte orientation)
     {
-        scratch.Points.Add(p);
-        scratch.Blocks.Add(block);
-        scratch.Orientations.Add(orientation);
+        found.Points.Add(p);
+        found.Blocks.Add(block);
+        found.Orientations.Add(orientation);
         // What holds the group is read here, while the block is at hand.
-        scratch.Held |= block.IsGrounded || (mounted && owner.IsAttachedToBearing(block));
-        scratch.Parts |= block.GetSBlock().IsAlive();
+        found.Held |= block.IsGrounded || (mounted && owner.IsAttachedToBearing(block));
+        found.Parts |= block.GetSBlock().IsAlive();
         if (top == stack.Length) Array.Resize(ref stack, stack.Length * 2);
         // The flags are read once, as the cell joins; nothing in the walk can change them.
         stack[top++] = new FillStep { Point = p, Block = block, Chunk = chunk, Index = index, Orientation = orientation, Faces = ConnectingFaces(block) };
