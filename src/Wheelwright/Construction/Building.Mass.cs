@@ -18,10 +18,9 @@ public sealed partial class Building
     /// <summary>The body weighs the mass per block times the cells, never less than the lower limit.</summary>
     private void UpdateMass()
     {
-        var body = GetRigidbody();
-        if (!body.IsAlive()) return;
+        if (!GetRigidbody().IsAlive()) return;
         ForgetDestroyedBlocks();
-        body.Mass = MathF.Max(GameConstants.MassPerBlock * blocks.Count, bottomMassLimit);
+        UpdateMassOfLiveCells();
     }
 
     /// <summary>As <see cref="UpdateMass"/>, for a grid that holds only live blocks, as one a split has just filled does.</summary>

@@ -27,17 +27,13 @@ internal sealed class BodyBuilder
     /// <summary>Shapes that change body without moving in the world, handed over in place.</summary>
     public ShapeTransfer Transfer { get; }
 
-    /// <summary>Notes the shapes of a body's colliders that another Jitter body still holds, to be handed over.</summary>
-    public void NoteShapesChangingHands(Rigidbody rb)
+    /// <summary>Notes a collider's shape for hand-over when another Jitter body than its own still holds it.</summary>
+    public void NoteShapeChangingHands(Collider c)
     {
-        if (rb.world != world) return;
-        var body = rb.body!;
-        var colliders = rb.colliders;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.shape is { } shape && !c.shapeStale && shape.RigidBody is { } from && from != body) Transfer.Add(shape, body);
-        }
+        var owner = c.owner;
+        if (!owner.IsAlive() || owner.world != world) return;
+        var body = owner.body!;
+        if (c.shape is { } shape && !c.shapeStale && shape.RigidBody is { } from && from != body) Transfer.Add(shape, body);
     }
 
     /// <summary>Rebuilds a body's shapes, centre of mass and inertia from its colliders; false when it is gone.</summary>

@@ -36,8 +36,6 @@ internal sealed class MassProperties
         moment += centre * v;
     }
 
-    public bool HasVolume => volume > 0f;
-
     /// <summary>The volume-weighted centroid of the parts.</summary>
     public Vector3 Centroid => volume > 0f ? moment / volume : Vector3.Zero;
 

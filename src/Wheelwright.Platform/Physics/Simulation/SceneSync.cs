@@ -20,6 +20,9 @@ internal sealed class SceneSync
     private readonly HashSet<Collider> staticMoves = new();
     private int ownershipPass;
     private readonly List<Rigidbody> rebuilding = new();
+    // Colliders that went over to another body with their shape this pass, and those whose shape a body hand-over
+    // left on the other body: the only ones whose shape may sit on a Jitter body not their own.
+    private readonly HashSet<Collider> changedHands = new();
     private readonly HashSet<Rigidbody> traded = new();
     private bool dirty;
     private bool syncing;
@@ -143,7 +146,11 @@ internal sealed class SceneSync
 
     private void RebuildDirtyBodies()
     {
-        if (dirtyBodies.Count == 0) return;
+        if (dirtyBodies.Count == 0)
+        {
+            changedHands.Clear();
+            return;
+        }
         rebuilding.Clear();
         rebuilding.AddRange(dirtyBodies);
         dirtyBodies.Clear();
@@ -151,7 +158,11 @@ internal sealed class SceneSync
         HandOverBodies();
         var builder = world.Builder;
         // A collider that went over to another body takes its shape along, still in the broad phase.
-        foreach (var rb in rebuilding) builder.NoteShapesChangingHands(rb);
+        foreach (var c in changedHands)
+        {
+            if (c.world == world && !c.destroyed) builder.NoteShapeChangingHands(c);
+        }
+        changedHands.Clear();
         builder.Transfer.Apply();
         // Shapes that left their body go before any body gains shapes: a construction split in two would
         // otherwise put every new shape beside the old one it replaces, making broad-phase pairs only to drop them.
@@ -185,6 +196,10 @@ internal sealed class SceneSync
             if (world.Joints.Touches(taker) || world.Joints.Touches(donor)) continue;
             if (world.Builder.HasKinematicMove(taker) || world.Builder.HasKinematicMove(donor)) continue;
             world.SwapBodies(taker, donor);
+            foreach (var c in donor.colliders)
+            {
+                if (c.shape is not null) changedHands.Add(c);
+            }
             traded.Add(taker);
             traded.Add(donor);
             // Both are rebuilt in this pass already.
@@ -244,6 +259,7 @@ internal sealed class SceneSync
             c.owner = owner;
             owner.colliders.Add(c);
             MarkShapesDirty(owner);
+            if (c.shape is not null) changedHands.Add(c);
         }
         else
         {

@@ -40,14 +40,14 @@ internal sealed class ShapeTransfer
     /// <summary>Notes a shape to go from its body to <paramref name="to"/> at the next <see cref="Apply"/>.</summary>
     public void Add(ColliderShape shape, RigidBody to) => pending.Add((shape.RigidBody, to, shape));
 
-    /// <summary>Hands every noted shape over; false, with nothing done, when this Jitter release does not allow it.</summary>
-    public bool Apply()
+    /// <summary>Hands every noted shape over; does nothing when this Jitter release does not allow it.</summary>
+    public void Apply()
     {
-        if (pending.Count == 0) return true;
+        if (pending.Count == 0) return;
         if (SlowPathForced || !Probe(pending[0].Shape))
         {
             pending.Clear();
-            return false;
+            return;
         }
         var tree = world.World.DynamicTree;
         foreach (var (from, to, shape) in pending)
@@ -75,7 +75,6 @@ internal sealed class ShapeTransfer
         pending.Clear();
         donors.Clear();
         takers.Clear();
-        return true;
     }
 
     /// <summary>Puts the shapes that may touch their former body partners through the tree, once they are placed.</summary>
