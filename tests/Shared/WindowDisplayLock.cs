@@ -1,15 +1,19 @@
+using Wheelwright.Platform.Hosting;
+
 namespace Wheelwright.Testing;
 
 /// <summary>
 /// Held while one test assembly runs its window tests. Both test assemblies draw on the same display, and two
 /// windows opened side by side from two processes can starve or confuse each other; a lock file makes the second
-/// assembly wait for the first.
+/// assembly wait for the first. It also keeps a connection to the display open, so that an X server left with no
+/// clients between two tests does not reset itself just as the next test opens its window.
 /// </summary>
 public sealed class WindowDisplayLock : IDisposable
 {
     private static readonly string LockPath = Path.Combine(Path.GetTempPath(), "wheelwright-window-tests.lock");
 
     private readonly FileStream? held;
+    private readonly DisplayProbe.Connection? display;
 
     public WindowDisplayLock()
     {
@@ -21,6 +25,7 @@ public sealed class WindowDisplayLock : IDisposable
             try
             {
                 held = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+                display = DisplayProbe.Hold(out _);
                 return;
             }
             catch (IOException) when (DateTime.UtcNow < deadline)
@@ -30,5 +35,9 @@ public sealed class WindowDisplayLock : IDisposable
         }
     }
 
-    public void Dispose() => held?.Dispose();
+    public void Dispose()
+    {
+        display?.Dispose();
+        held?.Dispose();
+    }
 }

@@ -16,7 +16,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens a resizable window and a fresh host that draws into it.</summary>
     public WindowHost(string title, int width = 1280, int height = 720)
     {
-        if (!DisplayProbe.CanOpen(out var problem)) throw new InvalidOperationException(problem);
+        using var display = DisplayProbe.Hold(out var problem) ?? throw new InvalidOperationException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (Multisampling.Wanted()) flags |= ConfigFlags.Msaa4xHint;
