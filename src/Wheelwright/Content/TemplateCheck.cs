@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Wheelwright.Construction;
 using Wheelwright.Items;
@@ -146,7 +145,7 @@ public static class TemplateCheck
                 continue;
             }
             if (!seen.TryAdd(cell, block.Name)) problems.Add($"cells \"{seen[cell]}\" and \"{block.Name}\" are in one place");
-            string name = string.Create(CultureInfo.InvariantCulture, $"{cell.X}_{cell.Y}_{cell.Z}");
+            string name = AdaptBlocksInPrefab.FormatName(new Vector3(cell.X, cell.Y, cell.Z));
             if (block.Name != name) problems.Add($"cell \"{block.Name}\" should be named \"{name}\"");
             if (cell == default) pivotInCell = true;
             if (block.GameObject.GetComponent<Collider>() is not null) problems.Add($"cell \"{block.Name}\" carries a collider");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Wheelwright.Construction;
 using Wheelwright.Content;
@@ -56,6 +57,27 @@ public sealed class TemplateContractTests : IDisposable
         Assert.Empty(TemplateCheck.Problems(field, template));
         Assert.Empty(TemplateCheck.Problems(field, copy));
         Assert.Empty(host.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_part_names_its_cells_the_same_on_a_machine_that_writes_minus_another_way()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NegativeSign = "\u2212";
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        try
+        {
+            var wheel = WheelTemplate.Create();
+
+            Assert.Contains(wheel.GetComponentsInChildren<Block>(includeInactive: true), b => b.Name == "-1_0_-1");
+            Assert.Empty(TemplateCheck.Problems(nameof(Prefabs.Wheel), wheel));
+            Assert.Empty(host.Log.At(LogLevel.Error));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Theory]

@@ -34,8 +34,9 @@ internal static class PartKit
         foreach (var c in cells)
         {
             // The face-flag pass reads each cell from its object's name, so the name must be the cell.
-            var cell = new GameObject($"{c.X}_{c.Y}_{c.Z}", root.Transform) { Layer = Layers.Building };
-            cell.Transform.LocalPosition = new Vector3(c.X, c.Y, c.Z) * GameConstants.CellSize;
+            var at = new Vector3(c.X, c.Y, c.Z);
+            var cell = new GameObject(AdaptBlocksInPrefab.FormatName(at), root.Transform) { Layer = Layers.Building };
+            cell.Transform.LocalPosition = at * GameConstants.CellSize;
             cell.AddComponent<Block>();
         }
         return root;
