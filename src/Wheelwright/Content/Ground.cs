@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wheelwright.Content.UI;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Rendering.Shapes;
 using Wheelwright.Platform.Scene;
@@ -26,8 +27,8 @@ public static class Ground
         var ground = new GameObject("Terrain");
         Show(new GameObject("Ground", ground.Transform), PlaneMesh.Create(new Vector2(Size, Size)), color)
             .Transform.LocalPosition = new Vector3(0, -FarPlaneDrop, 0);
-        Show(new GameObject("Light tiles", ground.Transform), TiledPlaneMesh.Create(new Vector2(TiledSize, TiledSize), TileSize, odd: false), Shade(color, 1.04f));
-        Show(new GameObject("Dark tiles", ground.Transform), TiledPlaneMesh.Create(new Vector2(TiledSize, TiledSize), TileSize, odd: true), Shade(color, 0.95f));
+        Show(new GameObject("Light tiles", ground.Transform), TiledPlaneMesh.Create(new Vector2(TiledSize, TiledSize), TileSize, odd: false), Palette.Shade(color, 1.04f));
+        Show(new GameObject("Dark tiles", ground.Transform), TiledPlaneMesh.Create(new Vector2(TiledSize, TiledSize), TileSize, odd: true), Palette.Shade(color, 0.95f));
         return ground;
     }
 
@@ -38,6 +39,4 @@ public static class Ground
         renderer.Material = new Material(color);
         return go;
     }
-
-    private static Color Shade(Color c, float f) => new(Math.Clamp(c.R * f, 0, 1), Math.Clamp(c.G * f, 0, 1), Math.Clamp(c.B * f, 0, 1), c.A);
 }

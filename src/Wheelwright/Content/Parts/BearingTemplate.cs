@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelwright.Construction;
+using Wheelwright.Content.UI;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Rendering.Shapes;
 using Wheelwright.Platform.Scene;
@@ -33,7 +34,7 @@ public static class BearingTemplate
         // Half of the plate lies inside the carrier; the rest fills the gap in front of the face.
         Look(root.Transform, "Plate", plate.Value, PlateColor, Vector3.Zero, AlongZ);
         Look(root.Transform, "Race", race.Value, RaceColor, new Vector3(0, 0, 0.01f), AlongZ);
-        Look(root.Transform, "Axle", axle.Value, Shade(RaceColor, 0.7f), new Vector3(0, 0, 0.03f), AlongZ);
+        Look(root.Transform, "Axle", axle.Value, Palette.Shade(RaceColor, 0.7f), new Vector3(0, 0, 0.03f), AlongZ);
 
         var mount = new GameObject("Mount", root.Transform) { Layer = Layers.NoConflictParts };
         mount.AddComponent<Bearing>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelwright.Construction;
+using Wheelwright.Content.UI;
 using Wheelwright.Platform.Maths;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Rendering.Shapes;
@@ -39,7 +40,7 @@ public static class DriverSeatTemplate
         Look(root.Transform, "Base", baseBox.Value, BaseColor, new Vector3(0, -0.17f, 0));
         Look(root.Transform, "Cushion", cushion.Value, LeatherColor, new Vector3(0, -0.04f, 0.01f));
         Look(root.Transform, "Backrest", backrest.Value, LeatherColor, new Vector3(0, 0.27f, -0.19f));
-        Look(root.Transform, "Headrest", headrest.Value, Shade(LeatherColor, 0.8f), new Vector3(0, 0.62f, -0.19f));
+        Look(root.Transform, "Headrest", headrest.Value, Palette.Shade(LeatherColor, 0.8f), new Vector3(0, 0.62f, -0.19f));
         Look(root.Transform, "Column", column.Value, BaseColor, new Vector3(0, 0.12f, 0.2f));
         // Tilted back towards the driver, as in a car.
         var facing = Vector3.Normalize(new Vector3(0, 0.5f, -0.87f));

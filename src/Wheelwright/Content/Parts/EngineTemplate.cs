@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelwright.Construction;
+using Wheelwright.Content.UI;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Rendering.Shapes;
 using Wheelwright.Platform.Scene;
@@ -36,7 +37,7 @@ public static class EngineTemplate
         root.AddComponent<Engine>().MaxSpeed = MaxSpeed;
 
         Look(root.Transform, "Crankcase", crankcase.Value, BodyColor, new Vector3(0, -0.11f, HalfCell));
-        Look(root.Transform, "Block", block.Value, Shade(BodyColor, 0.8f), new Vector3(0, 0.09f, HalfCell));
+        Look(root.Transform, "Block", block.Value, Palette.Shade(BodyColor, 0.8f), new Vector3(0, 0.09f, HalfCell));
         Look(root.Transform, "Head", head.Value, HeadColor, new Vector3(0, 0.2f, 0.05f));
         Look(root.Transform, "Head", head.Value, HeadColor, new Vector3(0, 0.2f, 0.45f));
         Look(root.Transform, "Flywheel", flywheel.Value, FlywheelColor, new Vector3(0, -0.05f, -0.225f), AlongZ);

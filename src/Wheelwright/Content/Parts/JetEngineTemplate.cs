@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelwright.Construction;
+using Wheelwright.Content.UI;
 using Wheelwright.Platform.Maths;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Rendering.Shapes;
@@ -44,7 +45,7 @@ public static class JetEngineTemplate
         Look(root.Transform, "Nacelle", nacelle.Value, NacelleColor, new Vector3(0, 0.2f, 0));
         Look(root.Transform, "Band", band.Value, BandColor, new Vector3(0, 0.05f, 0));
         Look(root.Transform, "Intake", intake.Value, BladeColor, new Vector3(0, -0.2f, 0));
-        Look(root.Transform, "Duct", duct.Value, Shade(NacelleColor, 0.7f), new Vector3(0, FanHeight, 0));
+        Look(root.Transform, "Duct", duct.Value, Palette.Shade(NacelleColor, 0.7f), new Vector3(0, FanHeight, 0));
 
         // The fan's forward axis is the part's up axis, so turning it about its forward axis spins it in the duct.
         var screw = new GameObject("Screw", root.Transform) { Layer = root.Layer };

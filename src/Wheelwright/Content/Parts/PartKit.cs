@@ -104,7 +104,4 @@ internal static class PartKit
         port.MainObject = main;
         return port;
     }
-
-    /// <summary>A colour a little darker or lighter.</summary>
-    public static Color Shade(Color c, float f) => new(Math.Clamp(c.R * f, 0, 1), Math.Clamp(c.G * f, 0, 1), Math.Clamp(c.B * f, 0, 1), c.A);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelwright.Construction;
+using Wheelwright.Content.UI;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Rendering.Shapes;
 using Wheelwright.Platform.Scene;
@@ -46,7 +47,7 @@ public static class WheelTemplate
         for (int k = 0; k < 5; k++)
         {
             float a = k * MathF.Tau / 5;
-            Look(root.Transform, "Nut", nut.Value, Shade(RimColor, 0.55f), new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 0.26f);
+            Look(root.Transform, "Nut", nut.Value, Palette.Shade(RimColor, 0.55f), new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 0.26f);
         }
         return Finish(root);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelwright.Construction;
+using Wheelwright.Content.UI;
 using Wheelwright.Items;
 using Wheelwright.Platform.Kits;
 using Wheelwright.Platform.Maths;
@@ -42,7 +43,7 @@ public static class HammerTemplate
         Look(pivot.Transform, "Grip", grip.Value, GripColor, new Vector3(0, 0.05f, 0));
         Look(pivot.Transform, "Handle", handle.Value, HandleColor, new Vector3(0, 0.15f, 0));
         Look(pivot.Transform, "Head", head.Value, HeadColor, new Vector3(0, 0.31f, 0.01f));
-        Look(pivot.Transform, "Face", face.Value, Shade(HeadColor, 1.4f), new Vector3(0, 0.31f, 0.1f), AlongZ);
+        Look(pivot.Transform, "Face", face.Value, Palette.Shade(HeadColor, 1.4f), new Vector3(0, 0.31f, 0.1f), AlongZ);
 
         var animator = root.AddComponent<Animator>();
         animator.AddState(HammerSwing.State, HammerSwing.Length, new AnimationEvent(HammerSwing.ImpactTime, ImpactEvent));

@@ -27,7 +27,7 @@ internal static class Palette
     public static readonly Color ButtonPressed = new(0.95f, 0.78f, 0.20f, 0.85f);
     public static readonly Color Highlight = new(1f, 0.84f, 0.22f);
 
-    /// <summary>The colour lit (factor above 1) or shaded (below 1), alpha kept.</summary>
+    /// <summary>The colour lit (factor above 1) or shaded (below 1), alpha kept; the ground and the parts shade with it too.</summary>
     public static Color Shade(Color c, float factor) =>
         new(Math.Clamp(c.R * factor, 0, 1), Math.Clamp(c.G * factor, 0, 1), Math.Clamp(c.B * factor, 0, 1), c.A);
 
