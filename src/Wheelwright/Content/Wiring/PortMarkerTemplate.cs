@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelwright.Construction;
+using Wheelwright.Content.Parts;
 using Wheelwright.Platform.Maths;
 using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Rendering;
@@ -53,20 +54,10 @@ public static class PortMarkerTemplate
         var arrow = new GameObject("Arrow", parent) { Layer = Layers.Ports };
         arrow.Transform.LocalPosition = position;
         arrow.Transform.LocalRotation = rotation;
-        Piece(arrow.Transform, shaft.Value, new Vector3(-0.05f, 0, 0), Quaternion.Identity);
+        PartKit.Look(arrow.Transform, "Piece", shaft.Value, ArrowColor, new Vector3(-0.05f, 0, 0));
         // A wedge's right angle sits at its bottom back edge; these bases put it at the arrow's centre line,
         // its long leg along +x, so the two halves make one pointed head.
-        Piece(arrow.Transform, head.Value, new Vector3(0.31f, 0.07f, 0), Rotations.FromBasis(-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX));
-        Piece(arrow.Transform, head.Value, new Vector3(0.31f, -0.07f, 0), Rotations.FromBasis(Vector3.UnitZ, -Vector3.UnitY, Vector3.UnitX));
-    }
-
-    private static void Piece(Transform parent, Mesh mesh, Vector3 position, Quaternion rotation)
-    {
-        var go = new GameObject("Piece", parent) { Layer = Layers.Ports };
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalRotation = rotation;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material(ArrowColor);
+        PartKit.Look(arrow.Transform, "Piece", head.Value, ArrowColor, new Vector3(0.31f, 0.07f, 0), Rotations.FromBasis(-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX));
+        PartKit.Look(arrow.Transform, "Piece", head.Value, ArrowColor, new Vector3(0.31f, -0.07f, 0), Rotations.FromBasis(Vector3.UnitZ, -Vector3.UnitY, Vector3.UnitX));
     }
 }
