@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.UI;
+using static Wheelwright.Items.ItemRegistry;
 
 namespace Wheelwright.Content.UI;
 
@@ -42,13 +43,8 @@ public static class HandbookPages
         return sprites;
     }
 
-    private static void Icon(IconCanvas c, string name, Vector2 center, float size)
-    {
-        foreach (var (_, n, draw) in ItemIcons.Icons)
-        {
-            if (n == name) c.Within(center - new Vector2(size / 2), size / ItemIcons.Size, draw);
-        }
-    }
+    private static void Icon(IconCanvas c, ItemType type, Vector2 center, float size) =>
+        c.Within(center - new Vector2(size / 2), size / ItemIcons.Size, ItemIcons.Drawings[type]);
 
     private static void ButtonFace(IconCanvas c, string action, Vector2 center, float radius)
     {
@@ -75,13 +71,13 @@ public static class HandbookPages
 
     private static void Cover(IconCanvas c)
     {
-        Icon(c, "handbook", new(190, 220), 300);
-        Icon(c, "cube_wood", new(470, 150), 110);
+        Icon(c, ItemType.Handbook, new(190, 220), 300);
+        Icon(c, ItemType.LightBlock, new(470, 150), 110);
         Arrow(c, new(530, 150), new(590, 150), Palette.Ink);
-        Icon(c, "whell", new(660, 150), 110);
-        Icon(c, "connect_device", new(470, 300), 110);
+        Icon(c, ItemType.Wheel, new(660, 150), 110);
+        Icon(c, ItemType.ConnectionDevice, new(470, 300), 110);
         Arrow(c, new(530, 300), new(590, 300), Palette.Ink);
-        Icon(c, "drive_cabin", new(660, 300), 110);
+        Icon(c, ItemType.DriverSeat, new(660, 300), 110);
     }
 
     private static void Building(IconCanvas c)
@@ -101,7 +97,7 @@ public static class HandbookPages
             var at = new Vector2(470 + i * 74, 60);
             c.RoundRect(at.X - 33, at.Y - 33, 66, 66, 10, i == 1 ? Palette.Highlight : new Color(0.3f, 0.33f, 0.38f));
             c.RoundRect(at.X - 29, at.Y - 29, 58, 58, 8, i == 1 ? new Color(0.98f, 0.95f, 0.82f) : new Color(0.18f, 0.2f, 0.24f));
-            Icon(c, new[] { "handbook", "cube_wood", "cube_stone", "drive_cabin" }[i], at, 50);
+            Icon(c, new[] { ItemType.Handbook, ItemType.LightBlock, ItemType.HeavyBlock, ItemType.DriverSeat }[i], at, 50);
         }
 
         ButtonFace(c, "Use", new(560, 250), 52);
@@ -120,12 +116,12 @@ public static class HandbookPages
             c.Rect(x - 50, 230, 100, 100, Palette.Wood);
             c.Rect(x - 50, 230, 100, 8, Palette.Shade(Palette.Wood, 1.15f));
             c.Rect(x - 50, 322, 100, 8, Palette.Shade(Palette.Wood, 0.7f));
-            if (step >= 1) Icon(c, "bearing", new(x, 280), 76);
-            if (step == 2) Icon(c, "whell", new(x, 280), 150);
+            if (step >= 1) Icon(c, ItemType.Bearing, new(x, 280), 76);
+            if (step == 2) Icon(c, ItemType.Wheel, new(x, 280), 150);
             if (step < 2) Arrow(c, new(x + 70, 180), new(x + 200, 180), Palette.Ink);
         }
-        Icon(c, "bearing", new(265, 110), 80);
-        Icon(c, "whell", new(535, 110), 80);
+        Icon(c, ItemType.Bearing, new(265, 110), 80);
+        Icon(c, ItemType.Wheel, new(535, 110), 80);
     }
 
     private static void Wiring(IconCanvas c)
@@ -138,18 +134,18 @@ public static class HandbookPages
         c.Line(driven, engine, 9, Palette.Power);
         c.Line(steered, seat, 9, Palette.Control);
         c.Line(engine, seat, 9, Palette.Control);
-        Icon(c, "engine", engine, 130);
-        Icon(c, "drive_cabin", seat, 130);
+        Icon(c, ItemType.Engine, engine, 130);
+        Icon(c, ItemType.DriverSeat, seat, 130);
         foreach (var w in new[] { driven, steered })
         {
-            Icon(c, "whell", w, 120);
-            Icon(c, "bearing", w, 56);
+            Icon(c, ItemType.Wheel, w, 120);
+            Icon(c, ItemType.Bearing, w, 56);
         }
-        Icon(c, "connect_device", new(650, 200), 200);
+        Icon(c, ItemType.ConnectionDevice, new(650, 200), 200);
         c.Line(new(560, 380), new(600, 380), 9, Palette.Power);
-        Icon(c, "whell", new(640, 380), 40);
+        Icon(c, ItemType.Wheel, new(640, 380), 40);
         c.Line(new(680, 380), new(720, 380), 9, Palette.Control);
-        Icon(c, "drive_cabin", new(760, 380), 40);
+        Icon(c, ItemType.DriverSeat, new(760, 380), 40);
     }
 
     private static void Driving(IconCanvas c)
@@ -157,10 +153,10 @@ public static class HandbookPages
         Scenery(c);
         // A little car: a plank of blocks on two wheels with the seat on top.
         for (int i = 0; i < 4; i++) c.Rect(70 + i * 60, 250, 60, 50, Palette.Shade(Palette.Wood, i % 2 == 0 ? 1f : 0.9f));
-        Icon(c, "drive_cabin", new(190, 205), 90);
-        Icon(c, "engine", new(280, 215), 70);
-        Icon(c, "whell", new(100, 310), 90);
-        Icon(c, "whell", new(280, 310), 90);
+        Icon(c, ItemType.DriverSeat, new(190, 205), 90);
+        Icon(c, ItemType.Engine, new(280, 215), 70);
+        Icon(c, ItemType.Wheel, new(100, 310), 90);
+        Icon(c, ItemType.Wheel, new(280, 310), 90);
 
         ButtonFace(c, "Left", new(90, 110), 34);
         ButtonFace(c, "Right", new(170, 110), 34);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wheelwright.Items;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.UI;
 using static Wheelwright.Items.ItemRegistry;
@@ -12,7 +13,7 @@ namespace Wheelwright.Content.UI;
 public static class ItemIcons
 {
     /// <summary>Where the bar looks its icons up.</summary>
-    public const string Folder = "Sprites/Items/";
+    public const string Folder = FAItems.SpriteFolder;
 
     /// <summary>The icon's size in pixels, which is also its size on the bar.</summary>
     public const int Size = 64;
@@ -24,33 +25,37 @@ public static class ItemIcons
     public const string SelectedPath = "Sprites/UI/slot_selected";
     public const string UnselectedPath = "Sprites/UI/slot_unselected";
 
-    /// <summary>Each item kind's icon name and how it is drawn in the 64-unit box.</summary>
-    internal static readonly IReadOnlyList<(ItemType Type, string Name, Action<IconCanvas> Draw)> Icons = new (ItemType, string, Action<IconCanvas>)[]
+    private static readonly Vector2 Centre = new(32, 32);
+
+    /// <summary>How each item kind's icon is drawn in the 64-unit box.</summary>
+    internal static readonly IReadOnlyDictionary<ItemType, Action<IconCanvas>> Drawings = new Dictionary<ItemType, Action<IconCanvas>>
     {
-        (ItemType.Handbook, "handbook", Handbook),
-        (ItemType.LightBlock, "cube_wood", WoodCube),
-        (ItemType.HeavyBlock, "cube_stone", HeavyCube),
-        (ItemType.DriverSeat, "drive_cabin", DriverSeat),
-        (ItemType.Engine, "engine", Engine),
-        (ItemType.Bearing, "bearing", Bearing),
-        (ItemType.Wheel, "whell", Wheel),
-        (ItemType.ConnectionDevice, "connect_device", ConnectionDevice),
-        (ItemType.Hammer, "hammer", Hammer),
-        (ItemType.JetEngine, "jet_engine", JetEngine),
-        (ItemType.Pipe, "trumpet", Pipe),
-        (ItemType.PipeCorner, "trumpet_bent", PipeCorner),
-        (ItemType.TriangleBlue, "triangle_blue", c => Iso.Wedge(c, Centre, 50, Palette.Blue)),
-        (ItemType.TriangleRed, "triangle_red", c => Iso.Wedge(c, Centre, 50, Palette.Red)),
-        (ItemType.TriangleYellow, "triangle_yellow", c => Iso.Wedge(c, Centre, 50, Palette.Yellow)),
-        (ItemType.CubeBlue, "cube_blue", c => Iso.Cube(c, Centre, 48, Palette.Blue)),
-        (ItemType.CubeRed, "cube_red", c => Iso.Cube(c, Centre, 48, Palette.Red)),
-        (ItemType.CubeYellow, "cube_yellow", c => Iso.Cube(c, Centre, 48, Palette.Yellow)),
-        (ItemType.CubeRoundedBlue, "cube_rounded_blue", c => Iso.RoundedCube(c, Centre, 50, Palette.Blue)),
-        (ItemType.CubeRoundedRed, "cube_rounded_red", c => Iso.RoundedCube(c, Centre, 50, Palette.Red)),
-        (ItemType.CubeRoundedYellow, "cube_rounded_yellow", c => Iso.RoundedCube(c, Centre, 50, Palette.Yellow)),
+        [ItemType.Handbook] = Handbook,
+        [ItemType.LightBlock] = WoodCube,
+        [ItemType.HeavyBlock] = HeavyCube,
+        [ItemType.DriverSeat] = DriverSeat,
+        [ItemType.Engine] = Engine,
+        [ItemType.Bearing] = Bearing,
+        [ItemType.Wheel] = Wheel,
+        [ItemType.ConnectionDevice] = ConnectionDevice,
+        [ItemType.Hammer] = Hammer,
+        [ItemType.JetEngine] = JetEngine,
+        [ItemType.Pipe] = Pipe,
+        [ItemType.PipeCorner] = PipeCorner,
+        [ItemType.TriangleBlue] = c => Iso.Wedge(c, Centre, 50, Palette.Blue),
+        [ItemType.TriangleRed] = c => Iso.Wedge(c, Centre, 50, Palette.Red),
+        [ItemType.TriangleYellow] = c => Iso.Wedge(c, Centre, 50, Palette.Yellow),
+        [ItemType.CubeBlue] = c => Iso.Cube(c, Centre, 48, Palette.Blue),
+        [ItemType.CubeRed] = c => Iso.Cube(c, Centre, 48, Palette.Red),
+        [ItemType.CubeYellow] = c => Iso.Cube(c, Centre, 48, Palette.Yellow),
+        [ItemType.CubeRoundedBlue] = c => Iso.RoundedCube(c, Centre, 50, Palette.Blue),
+        [ItemType.CubeRoundedRed] = c => Iso.RoundedCube(c, Centre, 50, Palette.Red),
+        [ItemType.CubeRoundedYellow] = c => Iso.RoundedCube(c, Centre, 50, Palette.Yellow),
     };
 
-    private static readonly Vector2 Centre = new(32, 32);
+    /// <summary>Each of the bar's kinds with the icon name the bar loads it by, and how the icon is drawn.</summary>
+    internal static readonly IReadOnlyList<(ItemType Type, string Name, Action<IconCanvas> Draw)> Icons =
+        FAItems.Catalogue.Select(entry => (entry.Type, entry.Sprite, Drawings[entry.Type])).ToArray();
 
     /// <summary>The resource path of an item kind's icon; none for a kind without one.</summary>
     public static string? PathOf(ItemType type)
