@@ -65,33 +65,31 @@ public static class ControlIcons
 
     /// <summary>The stick's base ring and its knob.</summary>
     internal static (Sprite Base, Sprite Knob) Stick(int size, int knobSize) =>
-        (DrawnSprites.Get($"stick/{size}/{knobSize}", () => DrawStick(size, knobSize).Base), DrawnSprites.Get($"knob/{size}/{knobSize}", () => DrawStick(size, knobSize).Knob));
+        (DrawnSprites.Get($"stick/{size}", () => DrawStickBase(size)), DrawnSprites.Get($"knob/{knobSize}", () => DrawKnob(knobSize)));
 
-    private static (Sprite Base, Sprite Knob) DrawStick(int size, int knobSize)
+    private static Sprite DrawStickBase(int size)
     {
-        Sprite stickBase, knob;
-        using (var c = new IconCanvas(size, size, 2))
+        using var c = new IconCanvas(size, size, 2);
+        float r = size / 2f;
+        c.Circle(new(r, r), r - 1, new Color(1, 1, 1, 0.45f));
+        c.Circle(new(r, r), r - 5, new Color(0.08f, 0.09f, 0.12f, 0.35f));
+        for (int i = 0; i < 4; i++)
         {
-            float r = size / 2f;
-            c.Circle(new(r, r), r - 1, new Color(1, 1, 1, 0.45f));
-            c.Circle(new(r, r), r - 5, new Color(0.08f, 0.09f, 0.12f, 0.35f));
-            for (int i = 0; i < 4; i++)
-            {
-                var tip = IconCanvas.OnCircle(new(r, r), r - 14, i * 90);
-                var baseA = IconCanvas.OnCircle(new(r, r), r - 30, i * 90 - 8);
-                var baseB = IconCanvas.OnCircle(new(r, r), r - 30, i * 90 + 8);
-                c.Triangle(tip, baseA, baseB, new Color(1, 1, 1, 0.6f));
-            }
-            stickBase = c.ToSprite("stick_base");
+            var tip = IconCanvas.OnCircle(new(r, r), r - 14, i * 90);
+            var baseA = IconCanvas.OnCircle(new(r, r), r - 30, i * 90 - 8);
+            var baseB = IconCanvas.OnCircle(new(r, r), r - 30, i * 90 + 8);
+            c.Triangle(tip, baseA, baseB, new Color(1, 1, 1, 0.6f));
         }
-        using (var c = new IconCanvas(knobSize, knobSize))
-        {
-            float r = knobSize / 2f;
-            c.Circle(new(r, r), r - 1, new Color(0.95f, 0.95f, 0.95f, 0.85f));
-            c.Circle(new(r, r), r - 8, new Color(0.75f, 0.78f, 0.82f, 0.9f));
-            knob = c.ToSprite("stick_knob");
-        }
-        return (stickBase, knob);
+        return c.ToSprite("stick_base");
+    }
+
+    private static Sprite DrawKnob(int size)
+    {
+        using var c = new IconCanvas(size, size);
+        float r = size / 2f;
+        c.Circle(new(r, r), r - 1, new Color(0.95f, 0.95f, 0.95f, 0.85f));
+        c.Circle(new(r, r), r - 8, new Color(0.75f, 0.78f, 0.82f, 0.9f));
+        return c.ToSprite("stick_knob");
     }
 
     /// <summary>A paging arrow for the item bar and the handbook, pointing left or right.</summary>
