@@ -40,14 +40,7 @@ public static class PopupLayouts
         panel.GameObject.SetActive(false);
         var popup = panel.GameObject.AddComponent<T>();
         if (title.Length > 0)
-        {
-            var header = UIElements.Element(panel.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(size.X - 120, 50));
-            var text = header.GameObject.AddComponent<Text>();
-            text.Content = title;
-            text.FontSize = 34;
-            text.Color = Title;
-            text.Alignment = TextAlignment.MiddleCenter;
-        }
+            UIElements.TextElement(panel.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(size.X - 120, 50), title, 34, Title);
         UIElements.Button(panel.Transform, "Close", Vector2.One, new Vector2(-34, -34), new Vector2(52),
             ControlIcons.Close(52, pressed: false), ControlIcons.Close(52, pressed: true), popup.Close);
         return popup;
@@ -57,11 +50,7 @@ public static class PopupLayouts
     {
         var popup = Frame<SetupPopup>(parent, "SetupPopup", new Vector2(560, 260), "");
         var t = popup.Transform;
-        var header = UIElements.Element(t, "Header", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 50)).GameObject.AddComponent<Text>();
-        header.Content = "POWER";
-        header.FontSize = 34;
-        header.Color = Title;
-        header.Alignment = TextAlignment.MiddleCenter;
+        var header = UIElements.TextElement(t, "Header", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 50), "POWER", 34, Title);
 
         var track = UIElements.Picture(t, "Slider", Centre, new Vector2(-30, -20), new Vector2(400, 28), null, new Color(0.32f, 0.34f, 0.4f));
         var slider = track.GameObject.AddComponent<Slider>();
@@ -77,10 +66,7 @@ public static class PopupLayouts
         slider.MinValue = 0;
         slider.MaxValue = 15;
 
-        var value = UIElements.Element(t, "Value", Centre, new Vector2(220, -20), new Vector2(80, 50)).GameObject.AddComponent<Text>();
-        value.FontSize = 32;
-        value.Color = Color.White;
-        value.Alignment = TextAlignment.MiddleCenter;
+        var value = UIElements.TextElement(t, "Value", Centre, new Vector2(220, -20), new Vector2(80, 50), "", 32, Color.White);
         var readout = popup.GameObject.AddComponent<SliderReadout>();
         readout.Slider = slider;
         readout.Text = value;
@@ -93,8 +79,7 @@ public static class PopupLayouts
     private static LearnPopup Learn(Transform parent)
     {
         var popup = Frame<LearnPopup>(parent, "LearnPopup", new Vector2(860, 520), "HOW TO PLAY");
-        var body = UIElements.Element(popup.Transform, "Tutorial", Centre, new Vector2(0, 20), new Vector2(780, 300)).GameObject.AddComponent<Text>();
-        body.Content = string.Join('\n',
+        UIElements.TextElement(popup.Transform, "Tutorial", Centre, new Vector2(0, 20), new Vector2(780, 300), string.Join('\n',
             "Pick a part in the bar at the top, aim at the ground or a block",
             "and press USE to place it. DELETE removes what you aim at,",
             "ROTATE turns the next part.",
@@ -103,10 +88,7 @@ public static class PopupLayouts
             "",
             "Keyboard and mouse: press ` to switch. Left click uses,",
             "right click deletes, Q rotates, E interacts and gets out,",
-            "WASD drives, F, R and the wheel change the part.");
-        body.FontSize = 24;
-        body.Color = Color.White;
-        body.Alignment = TextAlignment.MiddleCenter;
+            "WASD drives, F, R and the wheel change the part."), 24, Color.White);
 
         var video = UIElements.Element(popup.Transform, "TutorialVideo", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(420, 64));
         video.GameObject.AddComponent<Image>().Sprite = ControlIcons.Plate("video", 420, 64, Palette.Red);
@@ -144,10 +126,7 @@ public static class PopupLayouts
         var page = UIElements.Picture(t, "Page", Centre, new Vector2(0, 50), new Vector2(HandbookPages.Width, HandbookPages.Height), pages[1]);
         page.RaycastTarget = false;
 
-        var caption = UIElements.Element(t, "Caption", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(960, 90)).GameObject.AddComponent<Text>();
-        caption.FontSize = 21;
-        caption.Color = Color.White;
-        caption.Alignment = TextAlignment.MiddleCenter;
+        var caption = UIElements.TextElement(t, "Caption", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(960, 90), "", 21, Color.White);
         var captions = popup.GameObject.AddComponent<HandbookCaption>();
         captions.Handbook = popup;
         captions.Text = caption;

@@ -46,6 +46,15 @@ internal static class UIElements
         rt.AnchorMin = new Vector2(0, bottom);
         rt.AnchorMax = new Vector2(1, top);
         rt.SizeDelta = Vector2.Zero;
+        return Write(rt, content, fontSize, color, alignment);
+    }
+
+    /// <summary>A centred text in an element whose centre sits <paramref name="offset"/> from the anchor point.</summary>
+    public static Text TextElement(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string content, float fontSize, Color color) =>
+        Write(Element(parent, name, anchor, offset, size), content, fontSize, color, TextAlignment.MiddleCenter);
+
+    private static Text Write(RectTransform rt, string content, float fontSize, Color color, TextAlignment alignment)
+    {
         var text = rt.GameObject.AddComponent<Text>();
         text.Content = content;
         text.FontSize = fontSize;
