@@ -10,9 +10,15 @@ public sealed class SliderReadout : Behaviour
     public Slider? Slider;
     public Text? Text;
 
+    // The value last written out: the number is formatted again only when the slider moves, not every frame.
+    [RuntimeState] private float shown = float.NaN;
+
     protected override void LateUpdate()
     {
         if (!Slider.IsAlive() || !Text.IsAlive()) return;
-        Text.Content = Slider.Value.ToString("0.#", CultureInfo.InvariantCulture);
+        float value = Slider.Value;
+        if (value.Equals(shown)) return;
+        shown = value;
+        Text.Content = value.ToString("0.#", CultureInfo.InvariantCulture);
     }
 }

@@ -65,6 +65,23 @@ public sealed class PopupLayoutsTests : IDisposable
     }
 
     [Fact]
+    public void The_number_beside_the_power_slider_follows_the_slider()
+    {
+        var setup = world.Made.Popups.SetupPopup!;
+        var value = UIWorld.Child(setup.GameObject, "Value").GetComponent<Text>()!;
+        setup.GameObject.SetActive(true);
+
+        setup.Slider!.Value = 7.5f;
+        world.Frame();
+        Assert.Equal("7.5", value.Content);
+
+        setup.Slider.Value = 3;
+        world.Frame();
+        world.Frame();
+        Assert.Equal("3", value.Content);
+    }
+
+    [Fact]
     public void The_tutorial_has_its_text_and_a_video_button_and_the_social_popup_a_button_per_link()
     {
         var learn = world.Made.Popups.LearnPopup!;
