@@ -50,7 +50,7 @@ public static class PopupLayouts
     {
         var popup = Frame<SetupPopup>(parent, "SetupPopup", new Vector2(560, 260), "");
         var t = popup.Transform;
-        var header = UIElements.TextElement(t, "Header", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 50), "POWER", 34, Title);
+        var header = UIElements.TextElement(t, "Header", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 50), SetupPopup.HeaderText, 34, Title);
 
         var track = UIElements.Picture(t, "Slider", Centre, new Vector2(-30, -20), new Vector2(400, 28), null, new Color(0.32f, 0.34f, 0.4f));
         var slider = track.GameObject.AddComponent<Slider>();
@@ -64,7 +64,7 @@ public static class PopupLayouts
         slider.HandleRect = handle.RectTransform;
         // No top speed below standing still; the top end is set for each engine when the popup opens.
         slider.MinValue = 0;
-        slider.MaxValue = 15;
+        slider.MaxValue = SetupPopup.EngineMaximum;
 
         var value = UIElements.TextElement(t, "Value", Centre, new Vector2(220, -20), new Vector2(80, 50), "", 32, Color.White);
         var readout = popup.GameObject.AddComponent<SliderReadout>();
