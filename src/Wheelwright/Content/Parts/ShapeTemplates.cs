@@ -22,22 +22,10 @@ public static class ShapeTemplates
     private static readonly Lazy<Mesh> wedge = new(() => PrismMesh.Create(new Vector3(GameConstants.CellSize)));
 
     /// <summary>A new template of a cube in a colour.</summary>
-    public static GameObject Cube(string name, Color color)
-    {
-        var root = Root(name, new GridPoint(0, 0, 0));
-        Box(root, Vector3.Zero, new Vector3(GameConstants.CellSize));
-        Look(root.Transform, "Cube", cube.Value, color, Vector3.Zero);
-        return Finish(root);
-    }
+    public static GameObject Cube(string name, Color color) => Boxed(name, cube.Value, color);
 
     /// <summary>A new template of a rounded cube in a colour; it builds on like a cube.</summary>
-    public static GameObject RoundedCube(string name, Color color)
-    {
-        var root = Root(name, new GridPoint(0, 0, 0));
-        Box(root, Vector3.Zero, new Vector3(GameConstants.CellSize));
-        Look(root.Transform, "Cube", rounded.Value, color, Vector3.Zero);
-        return Finish(root);
-    }
+    public static GameObject RoundedCube(string name, Color color) => Boxed(name, rounded.Value, color);
 
     /// <summary>A new template of a triangle in a colour; its collider is the wedge itself, so the slope takes nothing.</summary>
     public static GameObject Triangle(string name, Color color)
@@ -45,6 +33,15 @@ public static class ShapeTemplates
         var root = Root(name, new GridPoint(0, 0, 0));
         Hull(root, wedge.Value, Vector3.Zero);
         Look(root.Transform, "Wedge", wedge.Value, color, Vector3.Zero);
+        return Finish(root);
+    }
+
+    // One cell filled by its box collider, whatever its look.
+    private static GameObject Boxed(string name, Mesh mesh, Color color)
+    {
+        var root = Root(name, new GridPoint(0, 0, 0));
+        Box(root, Vector3.Zero, new Vector3(GameConstants.CellSize));
+        Look(root.Transform, "Cube", mesh, color, Vector3.Zero);
         return Finish(root);
     }
 }
