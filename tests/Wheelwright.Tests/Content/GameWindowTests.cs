@@ -16,10 +16,7 @@ public class GameWindowTests
     [WindowFact]
     public void The_game_window_shows_sky_at_the_top_and_ground_at_the_bottom()
     {
-        Wheelwright.Control.GameSingletons.ResetForTests();
-        using var window = new WindowHost("Wheelwright", Width, Height);
-        window.Host.Service<Renderer>().SkyColor = GameScene.SkyColor;
-        GameScene.Build();
+        using var window = OpenGame();
 
         window.RunFrames(5);
         var shot = window.Capture();
@@ -31,10 +28,7 @@ public class GameWindowTests
     [WindowFact]
     public void Every_part_draws_in_front_of_the_player_every_tool_in_the_hand_and_no_port_marker_on_foot()
     {
-        Wheelwright.Control.GameSingletons.ResetForTests();
-        using var window = new WindowHost("Wheelwright", Width, Height);
-        window.Host.Service<Renderer>().SkyColor = GameScene.SkyColor;
-        GameScene.Build();
+        using var window = OpenGame();
         // The player settles onto the ground first, so that the view holds still from one picture to the next.
         window.RunFrames(90);
         var eye = Camera.Main!.Transform;
@@ -75,10 +69,7 @@ public class GameWindowTests
     [WindowFact]
     public void The_tool_in_the_hand_stays_in_sight_with_a_wall_right_in_front_of_the_player()
     {
-        Wheelwright.Control.GameSingletons.ResetForTests();
-        using var window = new WindowHost("Wheelwright", Width, Height);
-        window.Host.Service<Renderer>().SkyColor = GameScene.SkyColor;
-        GameScene.Build();
+        using var window = OpenGame();
         window.RunFrames(90);
         var eye = Camera.Main!.Transform;
         // Nearer than the hand: without a camera of its own the wall would cover the tool.
@@ -95,6 +86,24 @@ public class GameWindowTests
         int changed = Changed(walled, held, Width / 2, Width, Height / 2, Height);
         if (changed < 300) PngFile.Save(held, Path.Combine(AppContext.BaseDirectory, "screenshots", "hand-at-wall.png"));
         Assert.True(changed >= 300, $"{changed} pixels of the hammer show");
+    }
+
+    // The game's own scene in a window, started as the game starts it.
+    private static WindowHost OpenGame()
+    {
+        Wheelwright.Control.GameSingletons.ResetForTests();
+        var window = new WindowHost("Wheelwright", Width, Height);
+        try
+        {
+            window.Host.Service<Renderer>().SkyColor = GameScene.SkyColor;
+            GameScene.Build();
+            return window;
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
     }
 
     private static int Changed(Screenshot a, Screenshot b, int x0, int x1, int y0, int y1)
