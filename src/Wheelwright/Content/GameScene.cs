@@ -24,14 +24,13 @@ public static class GameScene
         TemplateCheck.Report(GamePrefabs.Build());
         SceneServices.Build();
         UI.GameUI.Build();
-        EnsureItemCycling();
+        BuildItemCycling();
     }
 
     // The item cycling builds the registry at start. It goes with the player on foot, so that it does not cycle
-    // items in the vehicle; the screen may already hold one with the item bar, and a second would cycle twice.
-    private static void EnsureItemCycling()
+    // items in the vehicle.
+    private static void BuildItemCycling()
     {
-        if (Scene.Current.FindObjectOfType<ItemsController>(includeInactive: true) is not null) return;
         var player = GameObject.Find("FirstPersonController")!;
         new GameObject("ItemsController", player.Transform).AddComponent<ItemsController>();
     }
