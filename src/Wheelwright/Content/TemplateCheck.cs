@@ -111,11 +111,11 @@ public static class TemplateCheck
     private static void CheckHammer(GameObject root, List<string> problems)
     {
         var animator = root.GetComponentInChildren<Animator>(includeInactive: true);
-        var state = animator?.States.FirstOrDefault(s => s.Name == "Hit");
-        if (animator is null || state is null) { problems.Add("no animator with a \"Hit\" state"); return; }
+        var state = animator?.States.FirstOrDefault(s => s.Name == HammerItem.HitState);
+        if (animator is null || state is null) { problems.Add($"no animator with a \"{HammerItem.HitState}\" state"); return; }
         var listener = animator.GameObject.GetComponent<HammerAnimationListener>();
         if (listener is null) problems.Add("no hit listener on the animator's object");
-        if (!state.Events.Any(e => e.MethodName == nameof(HammerAnimationListener.OnHitHappened))) problems.Add("the \"Hit\" state raises no hit event");
+        if (!state.Events.Any(e => e.MethodName == nameof(HammerAnimationListener.OnHitHappened))) problems.Add($"the \"{HammerItem.HitState}\" state raises no hit event");
     }
 
     private static void CheckSingleBlock(GameObject root, List<string> problems)

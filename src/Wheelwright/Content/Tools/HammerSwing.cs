@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wheelwright.Items;
 using Wheelwright.Platform.Kits;
 using Wheelwright.Platform.Maths;
 using Wheelwright.Platform.Scene;
@@ -11,8 +12,8 @@ namespace Wheelwright.Content.Tools;
 /// </summary>
 public sealed class HammerSwing : Behaviour
 {
-    /// <summary>The name of the swing's state.</summary>
-    public const string State = "Hit";
+    /// <summary>The name of the swing's state: the one the hammer plays.</summary>
+    public const string State = HammerItem.HitState;
 
     /// <summary>Seconds from the start of the swing to the impact.</summary>
     public const float ImpactTime = 0.24f;
