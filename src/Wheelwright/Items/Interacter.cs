@@ -1,6 +1,5 @@
 using Wheelwright.Construction;
 using Wheelwright.Control;
-using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Scene;
 using Wheelwright.Platform.UI;
 using Wheelwright.Platform.UI.Touch;
@@ -114,11 +113,7 @@ public sealed class Interacter : Behaviour
     /// <summary>The object of the collider the main camera aims at within reach, on the given layers only.</summary>
     private static GameObject? Aimed(int layerMask)
     {
-        var camera = ViewSwitch.GetMainCamera();
-        if (!camera.IsAlive()) return null;
-        var eye = camera.Transform;
-        if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, GameConstants.ReachDistance, layerMask)) return null;
-        if (!hit.Collider.IsAlive()) return null;
+        if (!AimRay.Cast(ViewSwitch.GetMainCamera(), layerMask, out var hit)) return null;
         var go = hit.Collider.GameObject;
         return IsBeingRemoved(go) ? null : go;
     }
