@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wheelwright.Construction;
 using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Scene;
@@ -10,6 +11,9 @@ namespace Wheelwright.Items;
 /// </summary>
 public abstract class PartPlacer : Item
 {
+    /// <summary>How far in front of the hit surface the snap looks, so that the point lies in the cell the new part fills.</summary>
+    internal const float SurfacePush = 0.05f;
+
     /// <summary>
     /// Casts the aim at the terrain and at constructions. On the terrain <paramref name="face"/> is none and the
     /// construction is the terrain's; on a block it is the aimed block, whose face must connect. The preview is
@@ -35,6 +39,27 @@ public abstract class PartPlacer : Item
         building = owner;
         face = block;
         return true;
+    }
+
+    /// <summary>
+    /// The centre, in world space, of the construction's cell in front of the hit surface. A point exactly on a
+    /// cell edge goes to the lower cell; the push along the normal keeps it off the edge in that direction.
+    /// </summary>
+    internal static Vector3 SnapToCell(Vector3 point, Vector3 normal, Transform building)
+    {
+        var p = point + normal * SurfacePush;
+        float size = GameConstants.CellSize;
+        var q = building.InverseTransformPoint(p) / size;
+        var c = new Vector3(MathF.Ceiling(q.X), MathF.Ceiling(q.Y), MathF.Ceiling(q.Z)) * size - new Vector3(size / 2f);
+        return building.TransformPoint(c);
+    }
+
+    /// <summary>Puts the preview in the cell in front of the hit, turned like the construction, and shows it.</summary>
+    protected void PlaceInCell(RaycastHit hit, Building building)
+    {
+        Context.View.Transform.SetPositionAndRotation(SnapToCell(hit.Point, hit.Normal, building.Transform), building.Transform.Rotation);
+        SetViewActive(true);
+        Context.Building = building;
     }
 
     /// <summary>

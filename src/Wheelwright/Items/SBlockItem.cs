@@ -38,7 +38,7 @@ public sealed class SBlockItem : PartPlacer
     public override void UpdateAim()
     {
         if (!AimAtTerrainOrFace(out hit, out var building, out var face)) return;
-        BlockItem.PlacePreview(Context, hit, building);
+        PlaceInCell(hit, building);
         if (face.IsAlive())
         {
             AlignToFace(face);
