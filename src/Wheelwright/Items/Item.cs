@@ -134,9 +134,6 @@ public abstract class Item
         }
     }
 
-    /// <summary>Whether the hit face is one of the block's six faces and connects.</summary>
-    protected static bool CanAttachTo(RaycastHit hit, Block block) => block.ConnectsWith(hit.Normal);
-
     /// <summary>Shows or hides the view; a view that is gone is left alone.</summary>
     protected void SetViewActive(bool active)
     {

@@ -6,8 +6,8 @@ using Wheelwright.Platform.Scene;
 namespace Wheelwright.Items;
 
 /// <summary>
-/// What the block placer and the multi-cell part placer share: they aim at the terrain or at a face that
-/// connects, and they place a copy of their template where the preview stands.
+/// What the part placers share: they aim at a face that connects (the block and multi-cell placers at the terrain
+/// too), stand the preview in front of it and place a copy of their template where the preview stands.
 /// </summary>
 public abstract class PartPlacer : Item
 {
@@ -33,12 +33,22 @@ public abstract class PartPlacer : Item
             building = ground;
             return true;
         }
-        var block = PartLookup.FindBlock(aimed, hit);
-        var owner = block.IsAlive() ? block.GetBuilding() : null;
-        if (!block.IsAlive() || !owner.IsAlive() || !CanAttachTo(hit, block)) return Miss();
-        building = owner;
+        if (!AimedFace(hit, out building, out var block)) return Miss();
         face = block;
         return true;
+    }
+
+    /// <summary>
+    /// The block behind the hit and its construction; false when the hit is on no block of a construction, or on
+    /// a face that does not connect.
+    /// </summary>
+    protected static bool AimedFace(RaycastHit hit, out Building building, out Block block)
+    {
+        var found = PartLookup.FindBlock(hit.Collider.GameObject, hit);
+        var owner = found.IsAlive() ? found.GetBuilding() : null;
+        building = owner!;
+        block = found!;
+        return found.IsAlive() && owner.IsAlive() && found.ConnectsWith(hit.Normal);
     }
 
     /// <summary>
