@@ -99,7 +99,7 @@ public class BlockItemTests
         using var world = new ItemsWorld();
         var rotation = Rotations.Euler(0, 30, 0);
         var b = ItemsWorld.Held(new Vector3(3, 3, 3), rotation);
-        var below = ItemsWorld.Place(b, P(0, 0, 0));
+        var below = Cells.Place(b, P(0, 0, 0));
         world.AimAtFace(below, b.Transform.Up);
         var item = world.Items.GetCurrent()!;
         world.Host.RunSeconds(0.2f);
@@ -137,7 +137,7 @@ public class BlockItemTests
         }
         else
         {
-            block = ItemsWorld.Place(b, P(0, 0, 0));
+            block = Cells.Place(b, P(0, 0, 0));
             block.ConnectsUp = false;
         }
         world.AimAtFace(block, Vector3.UnitY);
