@@ -12,8 +12,6 @@ public sealed class SBlockItem : PartPlacer
     // Columns closer to singular than this cannot give the coordinates of the preview's forward axis.
     private const float SingularDeterminant = 1e-6f;
 
-    private RaycastHit hit;
-
     public override void Apply()
     {
         var copy = CopyAtPreview(out var building);
@@ -37,11 +35,11 @@ public sealed class SBlockItem : PartPlacer
 
     public override void UpdateAim()
     {
-        if (!AimAtTerrainOrFace(out hit, out var building, out var face)) return;
+        if (!AimAtTerrainOrFace(out var hit, out var building, out var face)) return;
         PlaceInCell(hit, building);
         if (face.IsAlive())
         {
-            AlignToFace(face);
+            AlignToFace(hit, face);
             Context.Target = face.Transform;
         }
         else
@@ -55,7 +53,7 @@ public sealed class SBlockItem : PartPlacer
     /// Stands the preview on the hit face: up along the normal, forward along the hit body's axis nearest to where
     /// the shortest turn from upright left it, then turned about the normal by the player's step.
     /// </summary>
-    private void AlignToFace(Block aimed)
+    private void AlignToFace(RaycastHit hit, Block aimed)
     {
         var view = Context.View.Transform;
         var n = hit.Normal;
