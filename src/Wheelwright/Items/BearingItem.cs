@@ -27,29 +27,23 @@ public sealed class BearingItem : PartPlacer
     public override void UpdateAim()
     {
         // Only constructions: the ray passes through the terrain to a face behind it.
-        if (!AimRay.Cast(Context.Camera, LayerMasks.Building, out var hit))
+        if (!AimRay.Cast(Context.Camera, LayerMasks.Building, out var hit) || !AimedFace(hit, out var building, out var block))
         {
             SetViewActive(false);
             return;
         }
-        var block = PartLookup.FindBlock(hit.Collider.GameObject, hit);
-        if (!block.IsAlive() || !block.GetBuilding().IsAlive() || !CanAttachTo(hit, block))
-        {
-            SetViewActive(false);
-            return;
-        }
-        PlacePreview(hit, block);
+        PlacePreview(hit, block, building);
+        // Shown only once the face is known to take it: a preview shown and hidden again in one step would have
+        // its contacts and colours reset each time while it stays on a face that is taken.
         SetViewActive(block.CanAddBearing(Context.View));
     }
 
     /// <summary>Puts the preview on the centre of the hit face, facing out of it.</summary>
-    private void PlacePreview(RaycastHit hit, Block block)
+    private void PlacePreview(RaycastHit hit, Block block, Building building)
     {
-        var building = block.GetBuilding()!;
         var position = block.Transform.Position + hit.Normal * (GameConstants.CellSize * 0.5f);
         var rotation = Rotations.LookRotation(hit.Normal, building.Transform.Up);
         Context.View.Transform.SetPositionAndRotation(position, rotation);
-        SetViewActive(true);
         Context.Building = building;
         Context.Target = block.Transform;
     }

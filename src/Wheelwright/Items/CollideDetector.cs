@@ -17,7 +17,7 @@ public sealed class CollideDetector : Behaviour
     [RuntimeState] private MeshRenderer[] renderers = Array.Empty<MeshRenderer>();
 
     // The colour each renderer had before any tint, so that a tint always multiplies the part's own look.
-    [RuntimeState] private readonly Dictionary<MeshRenderer, Color> ownColors = new();
+    [RuntimeState] private Color[] ownColors = Array.Empty<Color>();
 
     // Contacts per other collider since the last activation. One collider can be met by several of the preview's
     // colliders, and the same contact is heard both here and through the holder, so contacts are counted per
@@ -30,12 +30,17 @@ public sealed class CollideDetector : Behaviour
     /// <summary>True while anything that counts is overlapped.</summary>
     public bool IsCollided() => CollidedCount != 0;
 
-    protected override void OnEnable()
+    // The preview is built once and shown and hidden with every change of aim, so its renderers are gathered once.
+    protected override void Awake()
     {
         var parent = Transform.Parent;
         var root = parent.IsAlive() ? parent.GameObject : GameObject;
         renderers = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-        foreach (var r in renderers) ownColors.TryAdd(r, r.Material.Color);
+        ownColors = Array.ConvertAll(renderers, r => r.Material.Color);
+    }
+
+    protected override void OnEnable()
+    {
         SetColor(NormalColor);
         contacts.Clear();
         CollidedCount = 0;
@@ -76,9 +81,11 @@ public sealed class CollideDetector : Behaviour
 
     private void SetColor(Color tint)
     {
-        foreach (var r in renderers)
+        for (int i = 0; i < renderers.Length; i++)
         {
-            if (!r.IsAlive() || !ownColors.TryGetValue(r, out var own)) continue;
+            var r = renderers[i];
+            if (!r.IsAlive()) continue;
+            var own = ownColors[i];
             r.Material.Color = new Color(own.R * tint.R, own.G * tint.G, own.B * tint.B, own.A * tint.A);
         }
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wheelwright.Construction;
-using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
 using Wheelwright.Vehicles;
@@ -55,7 +54,7 @@ public sealed class ConnectionDeviceItem : Item
     {
         if (!firstPort.IsAlive()) SetLineShown(false);
         var camera = Context.Camera;
-        var port = camera.IsAlive() ? PortUnderAim(camera) : null;
+        var port = PortUnderAim(camera);
         var old = aimedPort.IsAlive() ? aimedPort : null;
         if (!ReferenceEquals(port, old))
         {
@@ -112,11 +111,10 @@ public sealed class ConnectionDeviceItem : Item
     }
 
     /// <summary>The port whose marker the camera looks at; a marker's collider sits on a child of the port's object.</summary>
-    private static Port? PortUnderAim(Camera camera)
+    private static Port? PortUnderAim(Camera? camera)
     {
-        var t = camera.Transform;
-        if (!Physics.Raycast(t.Position, t.Forward, out var hit, GameConstants.PortReachDistance, LayerMasks.Ports)) return null;
-        var parent = hit.Collider.IsAlive() ? hit.Collider.Transform.Parent : null;
+        if (!AimRay.Cast(camera, LayerMasks.Ports, GameConstants.PortReachDistance, out var hit)) return null;
+        var parent = hit.Collider.Transform.Parent;
         if (!parent.IsAlive()) return null;
         var port = parent.GameObject.GetComponent<Port>();
         return port.IsAlive() ? port : null;

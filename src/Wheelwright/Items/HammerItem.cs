@@ -62,15 +62,13 @@ public sealed class HammerItem : Item
     private void OnHit()
     {
         var camera = Context.Camera;
-        if (!camera.IsAlive()) return;
-        var t = camera.Transform;
         // Only the Building layer, so the terrain in front does not shield a construction behind it.
-        if (!Physics.Raycast(t.Position, t.Forward, out var hit, GameConstants.ReachDistance, LayerMasks.Building)) return;
+        if (!camera.IsAlive() || !AimRay.Cast(camera, LayerMasks.Building, out var hit)) return;
         var audio = Audio.Get();
         if (audio.IsAlive()) audio.PlayHit();
         var body = hit.Rigidbody;
         if (!body.IsAlive()) return;
-        var force = t.Forward * (MathF.Pow(body.Mass, MassExponent) * GameConstants.HitForce);
+        var force = camera.Transform.Forward * (MathF.Pow(body.Mass, MassExponent) * GameConstants.HitForce);
         body.AddForceAtPosition(force, hit.Point, ForceMode.Force);
     }
 }

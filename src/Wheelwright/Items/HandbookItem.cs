@@ -9,8 +9,6 @@ public sealed class HandbookItem : Item
     /// <summary>How long the handbook waits in the hand before it opens, in seconds of game time.</summary>
     public const float OpenDelay = 0.5f;
 
-    private const string OpenMethod = nameof(PopupsManager.OpenHandbookPopup);
-
     private bool reported;
 
     public override void UpdateAim()
@@ -26,14 +24,14 @@ public sealed class HandbookItem : Item
     protected override void OnSelected()
     {
         var popups = Popups();
-        if (popups.IsAlive()) popups.Invoke(OpenMethod, OpenDelay);
+        if (popups.IsAlive()) popups.Invoke(PopupsManager.OpenHandbookPopupName, OpenDelay);
     }
 
     protected override void OnDeselected()
     {
         // A quick pass over the handbook while cycling must not open it.
         var popups = Popups();
-        if (popups.IsAlive()) popups.CancelInvoke(OpenMethod);
+        if (popups.IsAlive()) popups.CancelInvoke(PopupsManager.OpenHandbookPopupName);
     }
 
     private PopupsManager? Popups()

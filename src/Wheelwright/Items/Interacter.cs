@@ -1,6 +1,5 @@
 using Wheelwright.Construction;
 using Wheelwright.Control;
-using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Scene;
 using Wheelwright.Platform.UI;
 using Wheelwright.Platform.UI.Touch;
@@ -31,9 +30,7 @@ public sealed class Interacter : Behaviour
     {
         if (PlayerState.Get().PortsMode)
         {
-            var marker = Aimed(LayerMasks.Ports);
-            if (!marker.IsAlive()) return;
-            var view = marker.GetComponent<PortView>();
+            var view = AimedPortView();
             if (!view.IsAlive()) return;
             // Hidden arrows do not stop the reversal: the direction still matters once the port is wired.
             var port = view.GetPort();
@@ -81,8 +78,7 @@ public sealed class Interacter : Behaviour
         var icon = AimSprite;
         if (PlayerState.Get().PortsMode)
         {
-            var marker = Aimed(LayerMasks.Ports);
-            var view = marker.IsAlive() ? marker.GetComponent<PortView>() : null;
+            var view = AimedPortView();
             if (view.IsAlive() && view.IsArrowsEnabled()) icon = TuneSprite;
         }
         else
@@ -114,13 +110,17 @@ public sealed class Interacter : Behaviour
     /// <summary>The object of the collider the main camera aims at within reach, on the given layers only.</summary>
     private static GameObject? Aimed(int layerMask)
     {
-        var camera = ViewSwitch.GetMainCamera();
-        if (!camera.IsAlive()) return null;
-        var eye = camera.Transform;
-        if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, GameConstants.ReachDistance, layerMask)) return null;
-        if (!hit.Collider.IsAlive()) return null;
+        if (!AimRay.Cast(ViewSwitch.GetMainCamera(), layerMask, out var hit)) return null;
         var go = hit.Collider.GameObject;
         return IsBeingRemoved(go) ? null : go;
+    }
+
+    /// <summary>The marker view of the port the main camera aims at, or none.</summary>
+    private static PortView? AimedPortView()
+    {
+        var marker = Aimed(LayerMasks.Ports);
+        var view = marker.IsAlive() ? marker.GetComponent<PortView>() : null;
+        return view.IsAlive() ? view : null;
     }
 
     /// <summary>
@@ -134,22 +134,28 @@ public sealed class Interacter : Behaviour
         if (!part.IsAlive()) part = go.GetComponentInParent<SBlock>();
         if (part.IsAlive()) return HasLeft(part.GetBuilding(), part.GetBlocks());
         var block = go.GetComponent<Block>();
-        return block.IsAlive() && HasLeft(block.GetBuilding(), new[] { block });
+        if (!block.IsAlive()) return false;
+        var building = block.GetBuilding();
+        return building.IsAlive() && !Holds(building, block);
     }
 
+    // Asked every frame for the icon, so the cells are walked by index: no enumerator, no array.
     private static bool HasLeft(Building? building, IReadOnlyList<Block> blocks)
     {
         // A part that never joined a construction is not being removed from one.
         if (!building.IsAlive()) return false;
         bool any = false;
-        foreach (var block in blocks)
+        for (int i = 0; i < blocks.Count; i++)
         {
+            var block = blocks[i];
             if (!block.IsAlive()) continue;
             any = true;
-            if (building.GetBlockFromMultiBlock(block.Transform.Position) == block) return false;
+            if (Holds(building, block)) return false;
         }
         return any;
     }
+
+    private static bool Holds(Building building, Block block) => building.GetBlockFromMultiBlock(block.Transform.Position) == block;
 
     private static PopupsManager? Popups()
     {

@@ -108,12 +108,8 @@ public abstract class Item
     /// <summary>Removes the aimed block, part or bearing, whatever the item.</summary>
     public void RemoveAimed()
     {
-        var camera = Context.Camera;
-        if (!camera.IsAlive()) return;
-        var eye = camera.Transform;
         int mask = LayerMasks.Terrain | LayerMasks.Building | LayerMasks.NoConflictParts;
-        if (!Physics.Raycast(eye.Position, eye.Forward, out var hit, GameConstants.ReachDistance, mask)) return;
-        if (!hit.Collider.IsAlive()) return;
+        if (!AimRay.Cast(Context.Camera, mask, out var hit)) return;
         var aimed = hit.Collider.GameObject;
 
         var block = aimed.GetComponent<Block>();
@@ -137,9 +133,6 @@ public abstract class Item
             bearing.OnRemove();
         }
     }
-
-    /// <summary>Whether the hit face is one of the block's six faces and connects.</summary>
-    protected static bool CanAttachTo(RaycastHit hit, Block block) => block.ConnectsWith(hit.Normal);
 
     /// <summary>Shows or hides the view; a view that is gone is left alone.</summary>
     protected void SetViewActive(bool active)

@@ -8,21 +8,24 @@ namespace Wheelwright.Items;
 /// <summary>The scene references one item works with: its camera, its view, its template and its aim's results.</summary>
 public sealed class ItemContext
 {
-    private ItemContext()
+    private ItemContext(GameObject view)
     {
+        Camera = ViewSwitch.GetMainCamera();
+        View = view;
+        ItemUpdater = CursorRoot.Get().GetComponent<ItemUpdater>();
     }
 
     /// <summary>The preview's overlap detector; none for tools and for a preview without a collider.</summary>
-    public CollideDetector? CollideDetector { get; private set; }
+    public CollideDetector? CollideDetector { get; private init; }
 
     /// <summary>The main camera, source of every aim ray of the item.</summary>
-    public Camera? Camera { get; private set; }
+    public Camera? Camera { get; }
 
     /// <summary>The part template that Apply copies; none for tools.</summary>
-    public GameObject? PartTemplate { get; private set; }
+    public GameObject? PartTemplate { get; private init; }
 
     /// <summary>The transparent preview of a part, or the tool model in the hand.</summary>
-    public GameObject View { get; private set; } = null!;
+    public GameObject View { get; }
 
     /// <summary>The construction the next part joins, written by the placing items' aim.</summary>
     public Building? Building { get; set; }
@@ -31,26 +34,17 @@ public sealed class ItemContext
     public Transform? Target { get; set; }
 
     /// <summary>The updater on "Cursor" that drives the selected item's aim.</summary>
-    public ItemUpdater? ItemUpdater { get; private set; }
+    public ItemUpdater? ItemUpdater { get; }
 
     /// <summary>A context for a placing item: a transparent preview under "Cursor" with its overlap detector.</summary>
     public static ItemContext ForPart(GameObject template)
     {
-        var context = new ItemContext { Camera = ViewSwitch.GetMainCamera(), PartTemplate = template };
-        context.View = PreviewMaker.CreatePreview(template);
-        context.CollideDetector = PreviewMaker.AddCollideDetector(context.View);
-        context.ItemUpdater = CursorRoot.Get().GetComponent<ItemUpdater>();
-        return context;
+        var view = PreviewMaker.CreatePreview(template);
+        return new ItemContext(view) { PartTemplate = template, CollideDetector = PreviewMaker.AddCollideDetector(view) };
     }
 
     /// <summary>A context for a tool: its model under "Hand".</summary>
-    public static ItemContext ForTool(GameObject template)
-    {
-        var context = new ItemContext { Camera = ViewSwitch.GetMainCamera() };
-        context.View = CreateToolView(template);
-        context.ItemUpdater = CursorRoot.Get().GetComponent<ItemUpdater>();
-        return context;
-    }
+    public static ItemContext ForTool(GameObject template) => new(CreateToolView(template));
 
     /// <summary>
     /// A context for an item whose template the scene left empty: an empty view where the item's view would hang,
@@ -58,11 +52,8 @@ public sealed class ItemContext
     /// </summary>
     internal static ItemContext ForMissing(string name, bool part)
     {
-        var context = new ItemContext { Camera = ViewSwitch.GetMainCamera() };
         var parent = part ? CursorRoot.Get() : HandRoot.Get();
-        context.View = new GameObject(name, parent.Transform);
-        context.ItemUpdater = CursorRoot.Get().GetComponent<ItemUpdater>();
-        return context;
+        return new ItemContext(new GameObject(name, parent.Transform));
     }
 
     private static GameObject CreateToolView(GameObject template)

@@ -12,8 +12,6 @@ public sealed class SBlockItem : PartPlacer
     // Columns closer to singular than this cannot give the coordinates of the preview's forward axis.
     private const float SingularDeterminant = 1e-6f;
 
-    private RaycastHit hit;
-
     public override void Apply()
     {
         var copy = CopyAtPreview(out var building);
@@ -37,11 +35,11 @@ public sealed class SBlockItem : PartPlacer
 
     public override void UpdateAim()
     {
-        if (!AimAtTerrainOrFace(out hit, out var building, out var face)) return;
-        BlockItem.PlacePreview(Context, hit, building);
+        if (!AimAtTerrainOrFace(out var hit, out var building, out var face)) return;
+        PlaceInCell(hit, building);
         if (face.IsAlive())
         {
-            AlignToFace(face);
+            AlignToFace(hit, face);
             Context.Target = face.Transform;
         }
         else
@@ -55,7 +53,7 @@ public sealed class SBlockItem : PartPlacer
     /// Stands the preview on the hit face: up along the normal, forward along the hit body's axis nearest to where
     /// the shortest turn from upright left it, then turned about the normal by the player's step.
     /// </summary>
-    private void AlignToFace(Block aimed)
+    private void AlignToFace(RaycastHit hit, Block aimed)
     {
         var view = Context.View.Transform;
         var n = hit.Normal;
@@ -72,15 +70,7 @@ public sealed class SBlockItem : PartPlacer
             var own = aimed.Transform;
             (c0, c1, c2) = Columns(n, own.Up, own.Right, own.Forward);
         }
-        if (Singular(c0, c1, c2))
-        {
-            view.Rotation = Rotations.LookRotation(forward, n);
-        }
-        else
-        {
-            var f = FromBasis(SnapToAxis(ToBasis(forward, c0, c1, c2)), c0, c1, c2);
-            view.Rotation = Rotations.LookRotation(f, n);
-        }
+        view.Rotation = Rotations.LookRotation(SnapInBasis(forward, c0, c1, c2), n);
         view.RotateAround(view.Position, n, PlayerState.Get().Rotation.GetAngle());
     }
 
@@ -92,8 +82,7 @@ public sealed class SBlockItem : PartPlacer
         var forward = view.Forward;
         var axes = ground.Transform;
         var (c0, c1, c2) = Columns(Vector3.UnitY, axes.Up, axes.Right, axes.Forward);
-        var f = Singular(c0, c1, c2) ? forward : FromBasis(SnapToAxis(ToBasis(forward, c0, c1, c2)), c0, c1, c2);
-        view.Rotation = Rotations.LookRotation(f, Vector3.UnitY);
+        view.Rotation = Rotations.LookRotation(SnapInBasis(forward, c0, c1, c2), Vector3.UnitY);
     }
 
     /// <summary>The basis the forward axis is snapped in: the body's axes reordered so that the one along the normal comes second.</summary>
@@ -126,6 +115,10 @@ public sealed class SBlockItem : PartPlacer
         if (ay >= az) return new Vector3(0, v.Y < 0 ? -1 : 1, 0);
         return new Vector3(0, 0, v.Z < 0 ? -1 : 1);
     }
+
+    /// <summary>v turned onto the nearest axis of the basis of the columns a, b, c; v itself when they give no basis.</summary>
+    private static Vector3 SnapInBasis(Vector3 v, Vector3 a, Vector3 b, Vector3 c)
+        => Singular(a, b, c) ? v : FromBasis(SnapToAxis(ToBasis(v, a, b, c)), a, b, c);
 
     private static bool Singular(Vector3 a, Vector3 b, Vector3 c)
         => !(MathF.Abs(Vector3.Dot(a, Vector3.Cross(b, c))) > SingularDeterminant);

@@ -19,7 +19,7 @@ public class BearingItemTests
     {
         using var world = new ItemsWorld();
         var b = ItemsWorld.Held(new Vector3(1, 3, 1), Rotations.Euler(0, 90, 0));
-        var block = ItemsWorld.Place(b, P(0, 0, 0));
+        var block = Cells.Place(b, P(0, 0, 0));
         var n = b.Transform.TransformDirection(new Vector3(nx, ny, nz));
         world.AimAtFace(block, n);
 
@@ -38,7 +38,7 @@ public class BearingItemTests
     {
         using var world = new ItemsWorld();
         var buried = ItemsWorld.Held(new Vector3(0, -2, 0));
-        var block = ItemsWorld.Place(buried, P(0, 0, 0));
+        var block = Cells.Place(buried, P(0, 0, 0));
         world.AimDownAt(0.25f, 0.25f);
 
         world.Items.Select(ItemType.Bearing);
@@ -53,7 +53,7 @@ public class BearingItemTests
     {
         using var world = new ItemsWorld();
         var b = ItemsWorld.Held(new Vector3(0, 3, 0));
-        var block = ItemsWorld.Place(b, P(0, 0, 0));
+        var block = Cells.Place(b, P(0, 0, 0));
         world.AimAtFace(block, Vector3.UnitY);
         world.Items.Select(ItemType.Bearing);
         var item = world.Items.GetCurrent()!;

@@ -31,10 +31,10 @@ public class BlockItemTests
         var point = new Vector3(px, py, pz);
         var normal = new Vector3(nx, ny, nz);
 
-        Assert.Equal(new Vector3(cx, cy, cz), BlockItem.SnapToCell(point, normal, straight.Transform));
+        Assert.Equal(new Vector3(cx, cy, cz), PartPlacer.SnapToCell(point, normal, straight.Transform));
         // In a turned frame an edge is no longer exact, so that point is nudged into the expected cell.
         var nudged = point + (new Vector3(cx, cy, cz) - point) * 0.01f;
-        var inTurned = BlockItem.SnapToCell(turned.Transform.TransformPoint(nudged), turned.Transform.TransformDirection(normal), turned.Transform);
+        var inTurned = PartPlacer.SnapToCell(turned.Transform.TransformPoint(nudged), turned.Transform.TransformDirection(normal), turned.Transform);
         Assert.True(Near(turned.Transform.TransformPoint(new Vector3(cx, cy, cz)), inTurned), $"{inTurned}");
     }
 
@@ -99,7 +99,7 @@ public class BlockItemTests
         using var world = new ItemsWorld();
         var rotation = Rotations.Euler(0, 30, 0);
         var b = ItemsWorld.Held(new Vector3(3, 3, 3), rotation);
-        var below = ItemsWorld.Place(b, P(0, 0, 0));
+        var below = Cells.Place(b, P(0, 0, 0));
         world.AimAtFace(below, b.Transform.Up);
         var item = world.Items.GetCurrent()!;
         world.Host.RunSeconds(0.2f);
@@ -137,7 +137,7 @@ public class BlockItemTests
         }
         else
         {
-            block = ItemsWorld.Place(b, P(0, 0, 0));
+            block = Cells.Place(b, P(0, 0, 0));
             block.ConnectsUp = false;
         }
         world.AimAtFace(block, Vector3.UnitY);

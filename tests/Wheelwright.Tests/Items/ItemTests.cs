@@ -143,7 +143,7 @@ public class ItemTests
     {
         using var world = new ItemsWorld();
         var b = ItemsWorld.Held(new Vector3(0, 3, 0));
-        var block = ItemsWorld.Place(b, Cells.P(0, 0, 0));
+        var block = Cells.Place(b, Cells.P(0, 0, 0));
         world.AimAtFace(block, Vector3.UnitY);
         var item = world.Items.GetCurrent()!;
         world.Host.RunSeconds(0.5f);
@@ -169,7 +169,7 @@ public class ItemTests
     public void Removal_takes_a_block_before_a_part_and_a_part_before_a_bearing(Aimed aimed, int singleLeft, int partCellsLeft, bool sound)
     {
         using var world = new ItemsWorld();
-        var single = ItemsWorld.Place(ItemsWorld.Held(new Vector3(-5, 0, 0)), Cells.P(0, 0, 0));
+        var single = Cells.Place(ItemsWorld.Held(new Vector3(-5, 0, 0)), Cells.P(0, 0, 0));
         var partHome = ItemsWorld.Held(new Vector3(5, 0, 0));
         var part = PartWith(aimed, partHome);
         var bearing = new GameObject("Bearing mount") { Layer = Layers.NoConflictParts };

@@ -9,6 +9,7 @@ using Wheelwright.Platform.Maths;
 using Wheelwright.Platform.Physics;
 using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
+using Wheelwright.Tests.Construction;
 using Wheelwright.Vehicles;
 using static Wheelwright.Items.ItemRegistry;
 
@@ -107,7 +108,7 @@ internal sealed class ItemsWorld : IDisposable
     public static GameObject Obstacle(GridPoint cell)
     {
         var go = new GameObject("Obstacle");
-        go.Transform.Position = new Vector3((cell.X + 0.5f) * 0.5f, (cell.Y + 0.5f) * 0.5f, (cell.Z + 0.5f) * 0.5f);
+        go.Transform.Position = Cells.Centre(cell);
         go.AddComponent<BoxCollider>().Size = new Vector3(GameConstants.CellSize);
         return go;
     }
@@ -115,20 +116,9 @@ internal sealed class ItemsWorld : IDisposable
     /// <summary>A construction with a held body at a pose, so that it stays put while frames run.</summary>
     public static Building Held(Vector3 position = default, Quaternion? rotation = null)
     {
-        var b = Building.InstanceNewBuilding();
-        b.Transform.SetPositionAndRotation(position, rotation ?? Quaternion.Identity);
+        var b = Cells.Free(position, rotation);
         b.GetRigidbody()!.IsKinematic = true;
         return b;
-    }
-
-    /// <summary>A light block copied into a cell of a construction and added.</summary>
-    public static Block Place(Building building, GridPoint cell)
-    {
-        var centre = new Vector3((cell.X + 0.5f) * 0.5f, (cell.Y + 0.5f) * 0.5f, (cell.Z + 0.5f) * 0.5f);
-        var go = SceneObject.Instantiate(BlockTemplates.CreateLightBlock(), building.Transform.TransformPoint(centre), building.Transform.Rotation, building.Transform);
-        var block = go.GetComponent<Block>()!;
-        building.Add(block, silent: false);
-        return block;
     }
 
     /// <summary>A part of two cells: the pivot's cell and the one above it, each its own object with a collider and a link to the part.</summary>

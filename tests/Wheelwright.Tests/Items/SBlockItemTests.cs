@@ -55,7 +55,7 @@ public class SBlockItemTests
     {
         using var world = new ItemsWorld();
         var b = ItemsWorld.Held(new Vector3(0, 3, 0));
-        var block = ItemsWorld.Place(b, P(0, 0, 0));
+        var block = Cells.Place(b, P(0, 0, 0));
         var n = V(face);
         world.AimAtFace(block, n);
         Step(step);
@@ -77,7 +77,7 @@ public class SBlockItemTests
     {
         using var world = new ItemsWorld();
         var b = ItemsWorld.Held(new Vector3(0, 3, 0), Rotations.Euler(0, 30, 0));
-        var block = ItemsWorld.Place(b, P(0, 0, 0));
+        var block = Cells.Place(b, P(0, 0, 0));
         world.AimAtFace(block, b.Transform.Up);
         Step(step);
 
@@ -98,7 +98,7 @@ public class SBlockItemTests
         using var world = new ItemsWorld();
         // The body is yawed 45 degrees and the block turned back, so its side faces lie on the world axes and on none of the body's.
         var b = ItemsWorld.Held(new Vector3(0, 3, 0), Rotations.Euler(0, 45, 0));
-        var block = ItemsWorld.Place(b, P(0, 0, 0));
+        var block = Cells.Place(b, P(0, 0, 0));
         block.Transform.Rotation = Quaternion.Identity;
         world.AimAtFace(block, Vector3.UnitX);
         Step(step);
@@ -170,7 +170,7 @@ public class SBlockItemTests
     {
         using var world = new ItemsWorld();
         var b = ItemsWorld.Held(new Vector3(0, 3, 0));
-        var block = ItemsWorld.Place(b, P(0, 0, 0));
+        var block = Cells.Place(b, P(0, 0, 0));
         world.AimAtFace(block, Vector3.UnitX);
         world.Items.Select(ItemType.Pipe);
         world.Host.RunSeconds(0.2f);
@@ -187,8 +187,8 @@ public class SBlockItemTests
     {
         using var world = new ItemsWorld();
         var b = ItemsWorld.Held(new Vector3(0, 3, 0));
-        var block = ItemsWorld.Place(b, P(0, 0, 0));
-        var ghost = ItemsWorld.Place(b, P(0, 2, 0));
+        var block = Cells.Place(b, P(0, 0, 0));
+        var ghost = Cells.Place(b, P(0, 2, 0));
         ghost.GetComponent<BoxCollider>()!.Enabled = false;
         world.AimAtFace(block, Vector3.UnitY);
         world.Items.Select(ItemType.Pipe);
