@@ -37,7 +37,7 @@ public sealed class BlocksWindowPlaythroughTests
             player.AimAt(Away);
             player.Frames(2);
             var before = Shot(player, "before");
-            player.UseAt(cell - new Vector3(0, 0.25f, 0));
+            player.Use(cell - new Vector3(0, 0.25f, 0));
             Assert.True(BlockAt(cell), $"no block at {cell}");
             player.AimAt(Away);
             player.Frames(2);
@@ -45,7 +45,7 @@ public sealed class BlocksWindowPlaythroughTests
             Assert.True(Changed(player, before, after, cell) > 0.5f, $"block at {cell} does not show");
         }
         var top = Cell(0, 1, -8);
-        player.UseAt(top - new Vector3(0, 0.25f, 0));
+        player.Use(top - new Vector3(0, 0.25f, 0));
         Assert.True(BlockAt(top), "no block on top of the middle one");
 
         // The wheel lies flat on the terrain three cells wide; beside the row it reaches into a block and turns red.
@@ -63,7 +63,7 @@ public sealed class BlocksWindowPlaythroughTests
         player.AimAt(Away);
         player.Frames(2);
         var withTop = Shot(player, "with-top");
-        player.DeleteAt(top + new Vector3(0, 0.25f, 0));
+        player.Delete(top + new Vector3(0, 0.25f, 0));
         Assert.False(BlockAt(top), "the top block is still there");
         player.AimAt(Away);
         player.Frames(2);

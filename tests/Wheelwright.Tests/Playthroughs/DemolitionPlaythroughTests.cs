@@ -33,8 +33,8 @@ public class DemolitionPlaythroughTests
         player.PlaceOn(3, 1, -5, -Vector3.UnitX);
         player.PlaceOn(3, 1, -5, -Vector3.UnitZ);
         player.PlaceOn(2, 1, -5, -Vector3.UnitZ);
-        player.DeleteAt(Face(0, 0, -6, -Vector3.UnitZ));
-        player.DeleteAt(Face(3, 0, -5, -Vector3.UnitZ));
+        player.Delete(Face(0, 0, -6, -Vector3.UnitZ));
+        player.Delete(Face(3, 0, -5, -Vector3.UnitZ));
 
         var loose = FreeConstructions();
         Assert.Equal(2, loose.Count);
@@ -67,13 +67,13 @@ public class DemolitionPlaythroughTests
         Assert.Equal(9, span);
 
         // Cut next to the left pillar: the right part still stands on the right pillar.
-        player.DeleteAt(Face(-2, 1, -5, -Vector3.UnitZ));
+        player.Delete(Face(-2, 1, -5, -Vector3.UnitZ));
         player.Seconds(0.3f);
         Assert.Empty(FreeConstructions());
         Assert.Equal(8, BlocksOf(Ground()).Count);
 
         // Cut next to the right pillar as well: the middle holds to no pillar now and falls.
-        player.DeleteAt(Face(2, 1, -5, -Vector3.UnitZ));
+        player.Delete(Face(2, 1, -5, -Vector3.UnitZ));
         var piece = Assert.Single(FreeConstructions());
         Assert.Equal(3, BlocksOf(piece).Count);
         Assert.Equal(4, BlocksOf(Ground()).Count);
@@ -108,7 +108,7 @@ public class DemolitionPlaythroughTests
 
         // The wheel covers its bearing; the player takes away the block the bearing sits on, bearing and all.
         player.Pick(ItemType.LightBlock);
-        player.DeleteAt(Face(1, 1, -5, -Vector3.UnitZ));
+        player.Delete(Face(1, 1, -5, -Vector3.UnitZ));
         player.Frames(2);
         Assert.Single(BlocksOf(Ground()));
         Assert.Empty(Scene.Current.FindObjectsOfType<Bearing>());
@@ -146,7 +146,7 @@ public class DemolitionPlaythroughTests
     {
         var body = target.GetRigidbody()!;
         var start = body.WorldCenterOfMass;
-        player.UseAt(start + new Vector3(0, 0, -0.2f));
+        player.Use(start + new Vector3(0, 0, -0.2f));
         var look = Vector2.Normalize(new Vector2(player.Eye.Forward.X, player.Eye.Forward.Z));
         // The push comes with the swing's impact, a moment after the press.
         player.Seconds(0.5f);

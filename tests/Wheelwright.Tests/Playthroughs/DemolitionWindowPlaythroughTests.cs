@@ -23,7 +23,7 @@ public sealed class DemolitionWindowPlaythroughTests(ITestOutputHelper output)
         player.Tap(Key.BackQuote);
         player.Pick(ItemType.LightBlock);
         BuildBridge(player);
-        player.DeleteAt(Face(-2, 1, -5, -Vector3.UnitZ));
+        player.Delete(Face(-2, 1, -5, -Vector3.UnitZ));
         // The hammer in the hand shows no ghost of a block in front of the aimed face; removing works with any item.
         player.Pick(ItemType.Hammer);
 
@@ -33,7 +33,7 @@ public sealed class DemolitionWindowPlaythroughTests(ITestOutputHelper output)
         player.Frames(2);
         var before = player.Capture();
 
-        player.DeleteAt(Face(2, 1, -5, -Vector3.UnitZ));
+        player.Delete(Face(2, 1, -5, -Vector3.UnitZ));
         var piece = Assert.Single(FreeConstructions());
         player.SettleSeconds(piece, 3f);
         player.AimAt(deck);

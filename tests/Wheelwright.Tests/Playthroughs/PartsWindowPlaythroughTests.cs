@@ -135,7 +135,7 @@ public sealed class PartsWindowPlaythroughTests
         Assert.True(noise < 10, $"the wheel's picture changes in {noise} pixels with nothing touching it");
         var start = wheel.Transform.Forward;
         var centre = wheel.GetBuilding()!.GetRigidbody()!.WorldCenterOfMass;
-        player.UseAt(rim);
+        player.Use(rim);
         // Counted frame by frame, so that more than half a turn still counts as a turn.
         float turned = 0;
         var last = start;

@@ -102,6 +102,7 @@ internal static class PlayerMoves
     public static void Use(this Player p, Vector3 point)
     {
         p.Aim(point);
+        // The preview follows the aim at the next physics step, as it does for a player who stops to look.
         p.Frames(3);
         if (p.DismissTutorial())
         {
