@@ -6,6 +6,7 @@ using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
 using Wheelwright.Tests.Construction;
 using static Wheelwright.Items.ItemRegistry;
+using static Wheelwright.Tests.Playthroughs.PlayerMoves;
 
 namespace Wheelwright.Tests.Playthroughs;
 
@@ -17,8 +18,6 @@ public sealed class BlocksWindowPlaythroughTests
 
     // Far down the terrain, beyond a part's reach, with the build site still in the lower half of the view.
     private static readonly Vector3 Away = new(0, 0, 4);
-
-    private static Vector3 Cell(int x, int y, int z) => new(0.5f * x + 0.25f, 0.5f * y + 0.25f, 0.5f * z + 0.25f);
 
     [WindowFact]
     public void A_row_of_blocks_a_block_on_top_a_red_preview_against_a_block_and_a_removal_all_show_on_screen()

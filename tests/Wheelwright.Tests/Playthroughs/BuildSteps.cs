@@ -38,7 +38,7 @@ internal static class BuildSteps
     /// <summary>The constructions that are not the terrain's, alive and in the scene.</summary>
     public static List<Building> FreeConstructions()
     {
-        var terrain = Scene.Current.FindObjectsOfType<TerrainBuilding>()[0].Building;
+        var terrain = Ground();
         return Scene.Current.FindObjectsOfType<Building>().Where(b => b.IsAlive() && !ReferenceEquals(b, terrain)).ToList();
     }
 
