@@ -126,6 +126,9 @@ internal sealed class Player : IDisposable
         return target.GetScreenRect().Center;
     }
 
+    /// <summary>True while an active object of that name with a rect is on screen.</summary>
+    public bool Shows(string name) => FindActiveRect(name) is not null;
+
     /// <summary>Touches the on-screen control of that name with the mouse as the finger, for a frame or longer.</summary>
     public void Touch(string name, float seconds = 0f) => TouchAt(CentreOf(name), seconds);
 
