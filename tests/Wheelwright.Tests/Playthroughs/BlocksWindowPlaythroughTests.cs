@@ -41,7 +41,7 @@ public sealed class BlocksWindowPlaythroughTests
             player.AimAt(Away);
             player.Frames(2);
             var after = Shot(player, $"row{Array.IndexOf(row, cell)}");
-            Assert.True(Changed(player, before, after, cell) > 0.5f, $"block at {cell} does not show");
+            Assert.True(Changed(before, after, cell) > 0.5f, $"block at {cell} does not show");
         }
         var top = Cell(0, 1, -8);
         player.Use(top - new Vector3(0, 0.25f, 0));
@@ -68,8 +68,8 @@ public sealed class BlocksWindowPlaythroughTests
         player.Frames(2);
         var without = Shot(player, "without-top");
         Assert.True(BlockAt(Cell(0, 0, -8)), "the block under it went too");
-        Assert.True(Changed(player, withTop, without, top) > 0.5f, "the removed block still shows");
-        Assert.True(Changed(player, withTop, without, Cell(0, 0, -8)) < 0.2f, "the block under the removed one changed");
+        Assert.True(Changed(withTop, without, top) > 0.5f, "the removed block still shows");
+        Assert.True(Changed(withTop, without, Cell(0, 0, -8)) < 0.2f, "the block under the removed one changed");
     }
 
     private static Screenshot Shot(Player player, string name)
@@ -80,21 +80,8 @@ public sealed class BlocksWindowPlaythroughTests
     }
 
     /// <summary>The share of pixels around where a cell shows that differ between two pictures.</summary>
-    private static float Changed(Player player, Screenshot a, Screenshot b, Vector3 cell)
-    {
-        var c = ScreenPoint.Of(Camera.Main!, cell, new Vector2(a.Width, a.Height));
-        int changed = 0, all = 0;
-        for (int y = (int)c.Y - 6; y <= (int)c.Y + 6; y++)
-        {
-            for (int x = (int)c.X - 6; x <= (int)c.X + 6; x++)
-            {
-                if (x < 0 || y < 0 || x >= a.Width || y >= a.Height) continue;
-                all++;
-                if (!b.IsNear(x, y, a.GetPixel(x, y), 0.05f)) changed++;
-            }
-        }
-        return all == 0 ? 0 : (float)changed / all;
-    }
+    private static float Changed(Screenshot a, Screenshot b, Vector3 cell)
+        => ScreenPatch.Changed(a, b, ScreenPoint.Of(Camera.Main!, cell, new Vector2(a.Width, a.Height)), 6);
 
     private static bool BlockAt(Vector3 centre)
     {

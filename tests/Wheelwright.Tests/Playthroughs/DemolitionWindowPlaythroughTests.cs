@@ -55,22 +55,7 @@ public sealed class DemolitionWindowPlaythroughTests(ITestOutputHelper output)
     }
 
     // The mean colour of a small patch just above and beside the crosshair, which would otherwise cover the middle.
-    private static Color Patch(Screenshot shot)
-    {
-        int cx = shot.Width / 2 + 20, cy = shot.Height / 2 - 20;
-        float r = 0, g = 0, b = 0;
-        for (int y = cy - 4; y <= cy + 4; y++)
-        {
-            for (int x = cx - 4; x <= cx + 4; x++)
-            {
-                var c = shot.GetPixel(x, y);
-                r += c.R;
-                g += c.G;
-                b += c.B;
-            }
-        }
-        return new Color(r / 81, g / 81, b / 81);
-    }
+    private static Color Patch(Screenshot shot) => ScreenPatch.Mean(shot, new Vector2(shot.Width / 2 + 20, shot.Height / 2 - 20), 4);
 
     private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 
