@@ -34,9 +34,9 @@ public class MountBench
     {
         host = Host.Headless();
         GameLayers.Build();
-        lightBlock = BlockTemplates.CreateLightBlock();
         // The game's own templates, as the placers copy them.
-        GamePrefabs.Build();
+        var prefabs = GamePrefabs.Build();
+        lightBlock = prefabs.LightBlock!;
         building = Building.InstanceNewBuilding();
         building.GetRigidbody()!.UseGravity = false;
         for (int x = 0; x < Side; x++)
@@ -85,6 +85,4 @@ public class MountBench
     }
 
     private static Vector3 Centre(int x, int y, int z) => new Vector3(x + 0.5f, y + 0.5f, z + 0.5f) * GameConstants.CellSize;
-
-
 }

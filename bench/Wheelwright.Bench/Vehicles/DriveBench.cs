@@ -87,7 +87,7 @@ public class DriveBench
 
     private static Building Frame(int sx, int sy, int sz, out Dictionary<(int, int, int), Block> blocks)
     {
-        var lightBlock = BlockTemplates.CreateLightBlock();
+        var lightBlock = Prefabs.Get()!.LightBlock!;
         var building = Building.InstanceNewBuilding();
         // Wheels of radius 0.45 level with the bottom blocks' centres hold the frame 0.2 off the ground.
         building.Transform.Position = new Vector3(0, 0.21f, 0);
@@ -142,7 +142,4 @@ public class DriveBench
         collider.Center = outward * 0.25f;
         return root;
     }
-
-
-
 }
