@@ -50,12 +50,7 @@ public class MountBench
                 }
         building.SetBottomMassLimit(1f);
 
-        var bearingCopy = SceneObject.Instantiate(Prefabs.Get()!.Bearing!, carrier.Transform.Position + Vector3.UnitY * 0.25f,
-            Rotations.LookRotation(Vector3.UnitY, Vector3.UnitY), building.Transform);
-        bearingCopy.SetActive(true);
-        var bearing = bearingCopy.GetComponentInChildren<Bearing>(includeInactive: true)!;
-        bearing.OnInstantiate();
-        carrier.SetBearing(bearing);
+        BearingPlacer.Place(prefabs.Bearing!, carrier, Vector3.UnitY);
         host.RunFrame(0.02f);
         host.Log.Clear();
     }

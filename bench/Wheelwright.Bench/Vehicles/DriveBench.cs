@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Wheelwright.Bench.Construction;
 using Wheelwright.Construction;
 using Wheelwright.Content;
 using Wheelwright.Items;
@@ -108,12 +109,7 @@ public class DriveBench
 
     private static Bearing Wheel(Building building, Block carrier, Vector3 normal)
     {
-        var position = carrier.Transform.Position + normal * GameConstants.CellSize * 0.5f;
-        var copy = SceneObject.Instantiate(Prefabs.Get()!.Bearing!, position, Rotations.LookRotation(normal, Vector3.UnitY), building.Transform);
-        copy.SetActive(true);
-        var bearing = copy.GetComponentInChildren<Bearing>(includeInactive: true)!;
-        bearing.OnInstantiate();
-        carrier.SetBearing(bearing);
+        var bearing = BearingPlacer.Place(Prefabs.Get()!.Bearing!, carrier, normal);
         var wheel = SceneObject.Instantiate(WheelTemplate(normal), carrier.Transform.Position + normal * GameConstants.CellSize, Quaternion.Identity, building.Transform);
         BearingMount.Mount(wheel.GetComponent<Block>()!, carrier, building);
         return bearing;
