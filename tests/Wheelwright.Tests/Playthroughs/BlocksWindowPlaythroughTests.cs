@@ -22,7 +22,6 @@ public sealed class BlocksWindowPlaythroughTests
     [WindowFact]
     public void A_row_of_blocks_a_block_on_top_a_red_preview_against_a_block_and_a_removal_all_show_on_screen()
     {
-        Wheelwright.Control.GameSingletons.ResetForTests();
         Directory.CreateDirectory(Folder);
         using var player = new Player(inWindow: true);
         player.Seconds(0.5f);
@@ -48,7 +47,7 @@ public sealed class BlocksWindowPlaythroughTests
         Assert.True(BlockAt(top), "no block on top of the middle one");
 
         // The wheel lies flat on the terrain three cells wide; beside the row it reaches into a block and turns red.
-        player.TouchAt(Player.SlotCentre(ItemType.Wheel)!.Value);
+        player.TapSlot(ItemType.Wheel);
         Assert.Equal(ItemType.Wheel, FAItems.Get()!.Selected);
         player.AimAt(Cell(2, 0, -8) - new Vector3(0, 0.25f, 0));
         player.Frames(4);
@@ -58,7 +57,7 @@ public sealed class BlocksWindowPlaythroughTests
         Assert.True(pixel.R > pixel.G + 0.1f && pixel.R > pixel.B + 0.1f, $"the wheel's preview is not red: {pixel}");
 
         // Back to the light block, and the top block removed with DELETE.
-        player.TouchAt(Player.SlotCentre(ItemType.LightBlock)!.Value);
+        player.TapSlot(ItemType.LightBlock);
         player.AimAt(Away);
         player.Frames(2);
         var withTop = Shot(player, "with-top");
