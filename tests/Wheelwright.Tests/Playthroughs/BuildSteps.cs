@@ -16,9 +16,6 @@ namespace Wheelwright.Tests.Playthroughs;
 /// </summary>
 internal static class BuildSteps
 {
-    /// <summary>The item in the hand now.</summary>
-    public static Item? Current => ItemRegistry.Get().GetCurrent();
-
     /// <summary>Places the item in the hand on the face of cell (i, j, k) that looks along the normal.</summary>
     public static void PlaceOn(this Player player, int i, int j, int k, Vector3 normal) => player.Use(Face(i, j, k, normal));
 
@@ -73,5 +70,4 @@ internal static class BuildSteps
         }
         return played;
     }
-
 }
