@@ -152,7 +152,7 @@ public sealed class PartsWindowPlaythroughTests
         Assert.True(Vector3.Distance(normal, wheel.Transform.Up) < 0.02f, "the wheel's axle tilted off the bearing's normal");
 
         // Taken when the wheel's five nuts lie between the places they started in, so that a turn shows.
-        Aim(player, hub);
+        LookPast(player, hub);
         float beside = 0;
         for (int f = 0; f < 240; f++)
         {
@@ -177,12 +177,12 @@ public sealed class PartsWindowPlaythroughTests
     /// <summary>A picture taken looking past a point: the point shows straight below the middle of the view.</summary>
     private static Screenshot Past(Player player, Vector3 point, string name)
     {
-        Aim(player, point);
+        LookPast(player, point);
         return Save(player.Capture(), name);
     }
 
     /// <summary>Looks past a point, over it into the sky, so that no preview is drawn.</summary>
-    private static void Aim(Player player, Vector3 point)
+    private static void LookPast(Player player, Vector3 point)
     {
         var eye = player.Eye.Position;
         var flat = Vector3.Normalize(new Vector3(point.X - eye.X, 0, point.Z - eye.Z));
