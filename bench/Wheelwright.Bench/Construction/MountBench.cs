@@ -34,9 +34,9 @@ public class MountBench
     {
         host = Host.Headless();
         GameLayers.Build();
-        lightBlock = BlockTemplates.CreateLightBlock();
         // The game's own templates, as the placers copy them.
-        GamePrefabs.Build();
+        var prefabs = GamePrefabs.Build();
+        lightBlock = prefabs.LightBlock!;
         building = Building.InstanceNewBuilding();
         building.GetRigidbody()!.UseGravity = false;
         for (int x = 0; x < Side; x++)
@@ -50,12 +50,7 @@ public class MountBench
                 }
         building.SetBottomMassLimit(1f);
 
-        var bearingCopy = SceneObject.Instantiate(Prefabs.Get()!.Bearing!, carrier.Transform.Position + Vector3.UnitY * 0.25f,
-            Rotations.LookRotation(Vector3.UnitY, Vector3.UnitY), building.Transform);
-        bearingCopy.SetActive(true);
-        var bearing = bearingCopy.GetComponentInChildren<Bearing>(includeInactive: true)!;
-        bearing.OnInstantiate();
-        carrier.SetBearing(bearing);
+        BearingPlacer.Place(prefabs.Bearing!, carrier, Vector3.UnitY);
         host.RunFrame(0.02f);
         host.Log.Clear();
     }
@@ -85,6 +80,4 @@ public class MountBench
     }
 
     private static Vector3 Centre(int x, int y, int z) => new Vector3(x + 0.5f, y + 0.5f, z + 0.5f) * GameConstants.CellSize;
-
-
 }

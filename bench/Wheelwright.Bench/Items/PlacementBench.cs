@@ -54,9 +54,8 @@ public class PlacementBench
         GameLayers.Build();
         var eye = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera = eye.AddComponent<Camera>();
-        var prefabs = new GameObject("Prefabs").AddComponent<Prefabs>();
-        prefabs.LightBlock = BlockTemplates.CreateLightBlock();
-        prefabs.HeavyBlock = BlockTemplates.CreateHeavyBlock();
+        // The game's own templates: the registry finds one for every item, as in the game.
+        var prefabs = GamePrefabs.Build();
 
         building = Building.InstanceNewBuilding();
         building.GetRigidbody()!.IsKinematic = true;
@@ -65,7 +64,7 @@ public class PlacementBench
                 for (int z = 0; z < Side; z++)
                 {
                     var centre = new Vector3(x + 0.5f, y + 0.5f, z + 0.5f) * GameConstants.CellSize;
-                    var copy = SceneObject.Instantiate(prefabs.LightBlock, centre, Quaternion.Identity, building.Transform);
+                    var copy = SceneObject.Instantiate(prefabs.LightBlock!, centre, Quaternion.Identity, building.Transform);
                     building.Add(copy.GetComponent<Block>()!, silent: true);
                 }
         building.SetBottomMassLimit(1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wheelwright.Bench.Construction;
 using Wheelwright.Construction;
 using Wheelwright.Content;
 using Wheelwright.Content.Parts;
@@ -103,7 +104,7 @@ internal sealed class BigVehicle : IDisposable
             {
                 Light(new GridPoint(x, -1, z));
                 var hanger = Light(new GridPoint(x, -2, z));
-                var bearing = PlaceBearing(prefabs, hanger, normal);
+                var bearing = BearingPlacer.Place(prefabs.Bearing!, hanger, normal);
                 MountWheel(prefabs, hanger, normal);
                 var port = bearing.GetPort()!;
                 rules.Toggle(port, enginePort);
@@ -116,10 +117,10 @@ internal sealed class BigVehicle : IDisposable
             foreach (var (x, normal) in sides)
             {
                 var hanger = Light(new GridPoint(x, -1, z));
-                var steering = PlaceBearing(prefabs, hanger, -frame.Transform.Up);
+                var steering = BearingPlacer.Place(prefabs.Bearing!, hanger, -frame.Transform.Up);
                 var knuckle = Copy(frame, prefabs.LightBlock!, new GridPoint(x, -2, z));
                 Check(BearingMount.Mount(knuckle, hanger, frame), "knuckle mounted");
-                PlaceBearing(prefabs, knuckle, normal);
+                BearingPlacer.Place(prefabs.Bearing!, knuckle, normal);
                 MountWheel(prefabs, knuckle, normal);
                 rules.Toggle(seatPort, steering.GetPort()!);
             }
@@ -209,20 +210,6 @@ internal sealed class BigVehicle : IDisposable
         building.Add(part, silent: false);
         Check(part.IsAlive() && part.GetBuilding() == building, $"{template.Name} placed");
         return copy;
-    }
-
-    // The bearing placer's steps: a copy on the face centre facing out, readied, then installed on the block.
-    private static Bearing PlaceBearing(Prefabs prefabs, Block carrier, Vector3 worldNormal)
-    {
-        var building = carrier.GetBuilding()!;
-        var position = carrier.Transform.Position + worldNormal * GameConstants.CellSize * 0.5f;
-        var rotation = Rotations.LookRotation(worldNormal, building.Transform.Up);
-        var copy = SceneObject.Instantiate(prefabs.Bearing!, position, rotation, building.Transform);
-        copy.SetActive(true);
-        var bearing = copy.GetComponentInChildren<Bearing>(includeInactive: true)!;
-        bearing.OnInstantiate();
-        carrier.SetBearing(bearing);
-        return bearing;
     }
 
     // The multi-cell placer aimed at a face with a bearing: the wheel stands on the face, its axle along the normal.

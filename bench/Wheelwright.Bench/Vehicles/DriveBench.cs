@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Wheelwright.Bench.Construction;
 using Wheelwright.Construction;
 using Wheelwright.Content;
 using Wheelwright.Items;
@@ -87,7 +88,7 @@ public class DriveBench
 
     private static Building Frame(int sx, int sy, int sz, out Dictionary<(int, int, int), Block> blocks)
     {
-        var lightBlock = BlockTemplates.CreateLightBlock();
+        var lightBlock = Prefabs.Get()!.LightBlock!;
         var building = Building.InstanceNewBuilding();
         // Wheels of radius 0.45 level with the bottom blocks' centres hold the frame 0.2 off the ground.
         building.Transform.Position = new Vector3(0, 0.21f, 0);
@@ -108,12 +109,7 @@ public class DriveBench
 
     private static Bearing Wheel(Building building, Block carrier, Vector3 normal)
     {
-        var position = carrier.Transform.Position + normal * GameConstants.CellSize * 0.5f;
-        var copy = SceneObject.Instantiate(Prefabs.Get()!.Bearing!, position, Rotations.LookRotation(normal, Vector3.UnitY), building.Transform);
-        copy.SetActive(true);
-        var bearing = copy.GetComponentInChildren<Bearing>(includeInactive: true)!;
-        bearing.OnInstantiate();
-        carrier.SetBearing(bearing);
+        var bearing = BearingPlacer.Place(Prefabs.Get()!.Bearing!, carrier, normal);
         var wheel = SceneObject.Instantiate(WheelTemplate(normal), carrier.Transform.Position + normal * GameConstants.CellSize, Quaternion.Identity, building.Transform);
         BearingMount.Mount(wheel.GetComponent<Block>()!, carrier, building);
         return bearing;
@@ -142,7 +138,4 @@ public class DriveBench
         collider.Center = outward * 0.25f;
         return root;
     }
-
-
-
 }

@@ -6,6 +6,7 @@ using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
 using Wheelwright.Tests.Construction;
 using static Wheelwright.Items.ItemRegistry;
+using static Wheelwright.Tests.Playthroughs.PlayerMoves;
 
 namespace Wheelwright.Tests.Playthroughs;
 
@@ -18,12 +19,9 @@ public sealed class BlocksWindowPlaythroughTests
     // Far down the terrain, beyond a part's reach, with the build site still in the lower half of the view.
     private static readonly Vector3 Away = new(0, 0, 4);
 
-    private static Vector3 Cell(int x, int y, int z) => new(0.5f * x + 0.25f, 0.5f * y + 0.25f, 0.5f * z + 0.25f);
-
     [WindowFact]
     public void A_row_of_blocks_a_block_on_top_a_red_preview_against_a_block_and_a_removal_all_show_on_screen()
     {
-        Wheelwright.Control.GameSingletons.ResetForTests();
         Directory.CreateDirectory(Folder);
         using var player = new Player(inWindow: true);
         player.Seconds(0.5f);
@@ -37,19 +35,19 @@ public sealed class BlocksWindowPlaythroughTests
             player.AimAt(Away);
             player.Frames(2);
             var before = Shot(player, "before");
-            player.UseAt(cell - new Vector3(0, 0.25f, 0));
+            player.Use(cell - new Vector3(0, 0.25f, 0));
             Assert.True(BlockAt(cell), $"no block at {cell}");
             player.AimAt(Away);
             player.Frames(2);
             var after = Shot(player, $"row{Array.IndexOf(row, cell)}");
-            Assert.True(Changed(player, before, after, cell) > 0.5f, $"block at {cell} does not show");
+            Assert.True(Changed(before, after, cell) > 0.5f, $"block at {cell} does not show");
         }
         var top = Cell(0, 1, -8);
-        player.UseAt(top - new Vector3(0, 0.25f, 0));
+        player.Use(top - new Vector3(0, 0.25f, 0));
         Assert.True(BlockAt(top), "no block on top of the middle one");
 
         // The wheel lies flat on the terrain three cells wide; beside the row it reaches into a block and turns red.
-        player.TouchAt(Player.SlotCentre(ItemType.Wheel)!.Value);
+        player.TapSlot(ItemType.Wheel);
         Assert.Equal(ItemType.Wheel, FAItems.Get()!.Selected);
         player.AimAt(Cell(2, 0, -8) - new Vector3(0, 0.25f, 0));
         player.Frames(4);
@@ -59,18 +57,18 @@ public sealed class BlocksWindowPlaythroughTests
         Assert.True(pixel.R > pixel.G + 0.1f && pixel.R > pixel.B + 0.1f, $"the wheel's preview is not red: {pixel}");
 
         // Back to the light block, and the top block removed with DELETE.
-        player.TouchAt(Player.SlotCentre(ItemType.LightBlock)!.Value);
+        player.TapSlot(ItemType.LightBlock);
         player.AimAt(Away);
         player.Frames(2);
         var withTop = Shot(player, "with-top");
-        player.DeleteAt(top + new Vector3(0, 0.25f, 0));
+        player.Delete(top + new Vector3(0, 0.25f, 0));
         Assert.False(BlockAt(top), "the top block is still there");
         player.AimAt(Away);
         player.Frames(2);
         var without = Shot(player, "without-top");
         Assert.True(BlockAt(Cell(0, 0, -8)), "the block under it went too");
-        Assert.True(Changed(player, withTop, without, top) > 0.5f, "the removed block still shows");
-        Assert.True(Changed(player, withTop, without, Cell(0, 0, -8)) < 0.2f, "the block under the removed one changed");
+        Assert.True(Changed(withTop, without, top) > 0.5f, "the removed block still shows");
+        Assert.True(Changed(withTop, without, Cell(0, 0, -8)) < 0.2f, "the block under the removed one changed");
     }
 
     private static Screenshot Shot(Player player, string name)
@@ -81,21 +79,8 @@ public sealed class BlocksWindowPlaythroughTests
     }
 
     /// <summary>The share of pixels around where a cell shows that differ between two pictures.</summary>
-    private static float Changed(Player player, Screenshot a, Screenshot b, Vector3 cell)
-    {
-        var c = ScreenPoint.Of(Camera.Main!, cell, new Vector2(a.Width, a.Height));
-        int changed = 0, all = 0;
-        for (int y = (int)c.Y - 6; y <= (int)c.Y + 6; y++)
-        {
-            for (int x = (int)c.X - 6; x <= (int)c.X + 6; x++)
-            {
-                if (x < 0 || y < 0 || x >= a.Width || y >= a.Height) continue;
-                all++;
-                if (!b.IsNear(x, y, a.GetPixel(x, y), 0.05f)) changed++;
-            }
-        }
-        return all == 0 ? 0 : (float)changed / all;
-    }
+    private static float Changed(Screenshot a, Screenshot b, Vector3 cell)
+        => ScreenPatch.Changed(a, b, ScreenPoint.Of(Camera.Main!, cell, new Vector2(a.Width, a.Height)), 6);
 
     private static bool BlockAt(Vector3 centre)
     {

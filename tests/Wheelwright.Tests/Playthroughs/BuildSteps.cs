@@ -16,14 +16,11 @@ namespace Wheelwright.Tests.Playthroughs;
 /// </summary>
 internal static class BuildSteps
 {
-    /// <summary>The item in the hand now.</summary>
-    public static Item? Current => ItemRegistry.Get().GetCurrent();
-
     /// <summary>Places the item in the hand on the face of cell (i, j, k) that looks along the normal.</summary>
-    public static void PlaceOn(this Player player, int i, int j, int k, Vector3 normal) => player.UseAt(Face(i, j, k, normal));
+    public static void PlaceOn(this Player player, int i, int j, int k, Vector3 normal) => player.Use(Face(i, j, k, normal));
 
     /// <summary>Places the item in the hand on the terrain, filling the ground cell (i, 0, k).</summary>
-    public static void PlaceOnGround(this Player player, int i, int k) => player.UseAt(new Vector3(0.5f * i + 0.25f, 0f, 0.5f * k + 0.25f));
+    public static void PlaceOnGround(this Player player, int i, int k) => player.Use(new Vector3(0.5f * i + 0.25f, 0f, 0.5f * k + 0.25f));
 
     /// <summary>Takes the connection device and wires two ports: a use on the first marker, a use on the second.</summary>
     public static void WireWithDevice(this Player player, Port first, Port second)
@@ -38,7 +35,7 @@ internal static class BuildSteps
     /// <summary>The constructions that are not the terrain's, alive and in the scene.</summary>
     public static List<Building> FreeConstructions()
     {
-        var terrain = Scene.Current.FindObjectsOfType<TerrainBuilding>()[0].Building;
+        var terrain = Ground();
         return Scene.Current.FindObjectsOfType<Building>().Where(b => b.IsAlive() && !ReferenceEquals(b, terrain)).ToList();
     }
 
@@ -73,5 +70,4 @@ internal static class BuildSteps
         }
         return played;
     }
-
 }

@@ -175,11 +175,7 @@ internal static class CarBuild
     }
 
     /// <summary>The port of the one device of that kind.</summary>
-    public static Port PortOf<T>() where T : Component
-    {
-        var device = Scene.Current.FindObjectOfType<T>()!;
-        return Scene.Current.FindObjectsOfType<Port>().Single(port => port.MainObject == device.GameObject);
-    }
+    public static Port PortOf<T>() where T : Component => BuildSteps.PortOf(Scene.Current.FindObjectOfType<T>()!);
 
     /// <summary>Quarter turns for the next part: Rotate, as many times as asked.</summary>
     private static void Turn(Player p, int quarters)
@@ -201,7 +197,7 @@ internal static class CarBuild
     {
         p.Pick(ItemType.LightBlock);
         Go(p, (-3.6f, 1.75f), (-1.0f, 1.75f));
-        var terrain = Scene.Current.FindObjectOfType<TerrainBuilding>()!.Building!;
+        var terrain = BuildSteps.Ground();
         foreach (int j in SupportLevels)
         {
             p.Delete(Face(0, j, 3, Left));

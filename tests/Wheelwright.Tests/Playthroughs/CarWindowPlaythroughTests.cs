@@ -8,7 +8,7 @@ using static Wheelwright.Tests.Playthroughs.PlayerMoves;
 namespace Wheelwright.Tests.Playthroughs;
 
 /// <summary>The touch run of the car in a real window, with pictures of the built car and of the drive.</summary>
-[Collection(GameStaticsCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class CarWindowPlaythroughTests(ITestOutputHelper output)
 {
     // Behind the build, looking at the middle of where the car stands.

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Wheelwright.Construction;
-using Wheelwright.Platform.Hosting;
 using Wheelwright.Platform.Input;
-using Wheelwright.Platform.Rendering;
 using Wheelwright.Platform.Scene;
 using Wheelwright.Tests.Construction;
 using Xunit.Abstractions;
@@ -35,8 +33,8 @@ public class DemolitionPlaythroughTests
         player.PlaceOn(3, 1, -5, -Vector3.UnitX);
         player.PlaceOn(3, 1, -5, -Vector3.UnitZ);
         player.PlaceOn(2, 1, -5, -Vector3.UnitZ);
-        player.DeleteAt(Face(0, 0, -6, -Vector3.UnitZ));
-        player.DeleteAt(Face(3, 0, -5, -Vector3.UnitZ));
+        player.Delete(Face(0, 0, -6, -Vector3.UnitZ));
+        player.Delete(Face(3, 0, -5, -Vector3.UnitZ));
 
         var loose = FreeConstructions();
         Assert.Equal(2, loose.Count);
@@ -69,13 +67,13 @@ public class DemolitionPlaythroughTests
         Assert.Equal(9, span);
 
         // Cut next to the left pillar: the right part still stands on the right pillar.
-        player.DeleteAt(Face(-2, 1, -5, -Vector3.UnitZ));
+        player.Delete(Face(-2, 1, -5, -Vector3.UnitZ));
         player.Seconds(0.3f);
         Assert.Empty(FreeConstructions());
         Assert.Equal(8, BlocksOf(Ground()).Count);
 
         // Cut next to the right pillar as well: the middle holds to no pillar now and falls.
-        player.DeleteAt(Face(2, 1, -5, -Vector3.UnitZ));
+        player.Delete(Face(2, 1, -5, -Vector3.UnitZ));
         var piece = Assert.Single(FreeConstructions());
         Assert.Equal(3, BlocksOf(piece).Count);
         Assert.Equal(4, BlocksOf(Ground()).Count);
@@ -110,7 +108,7 @@ public class DemolitionPlaythroughTests
 
         // The wheel covers its bearing; the player takes away the block the bearing sits on, bearing and all.
         player.Pick(ItemType.LightBlock);
-        player.DeleteAt(Face(1, 1, -5, -Vector3.UnitZ));
+        player.Delete(Face(1, 1, -5, -Vector3.UnitZ));
         player.Frames(2);
         Assert.Single(BlocksOf(Ground()));
         Assert.Empty(Scene.Current.FindObjectsOfType<Bearing>());
@@ -125,68 +123,8 @@ public class DemolitionPlaythroughTests
         Assert.True(centre.Y > 0.2f, $"the wheel's centre is at {centre.Y:0.00}, in the ground");
     }
 
-    [WindowFact]
-    public void In_the_window_the_cut_bridge_s_middle_is_seen_to_drop_to_the_ground()
-    {
-        using var player = new Player(inWindow: true);
-        player.Tap(Key.BackQuote);
-        player.Pick(ItemType.LightBlock);
-        BuildBridge(player);
-        player.DeleteAt(Face(-2, 1, -5, -Vector3.UnitZ));
-        // The hammer in the hand shows no ghost of a block in front of the aimed face; removing works with any item.
-        player.Pick(ItemType.Hammer);
-
-        // The front face of the deck's middle, looked at a little beside the crosshair.
-        var deck = Face(0, 1, -5, -Vector3.UnitZ);
-        player.AimAt(deck);
-        player.Frames(2);
-        var before = player.Capture();
-
-        player.DeleteAt(Face(2, 1, -5, -Vector3.UnitZ));
-        var piece = Assert.Single(FreeConstructions());
-        player.SettleSeconds(piece, 3f);
-        player.AimAt(deck);
-        player.Frames(2);
-        var after = player.Capture();
-        player.AimAt(deck - new Vector3(0, GameConstants.CellSize, 0));
-        player.Frames(2);
-        var landed = player.Capture();
-        Save(before, "bridge-before-the-cut.png");
-        Save(after, "bridge-after-the-cut.png");
-        Save(landed, "bridge-piece-on-the-ground.png");
-
-        // Where the deck was the view now goes past it to the ground beyond; a cell lower the fallen piece shows
-        // the same face as the deck did.
-        Color wasDeck = Patch(before), nowThere = Patch(after), fallen = Patch(landed);
-        output.WriteLine($"deck {wasDeck}, the same spot after the cut {nowThere}, a cell lower {fallen}");
-        Assert.True(Distance(wasDeck, nowThere) > 0.15f, $"the deck still seems to be where it was: {wasDeck} then {nowThere}");
-        Assert.True(Distance(wasDeck, fallen) < 0.1f, $"a cell lower there is no deck face: {wasDeck} then {fallen}");
-    }
-
-    // The mean colour of a small patch just above and beside the crosshair, which would otherwise cover the middle.
-    private static Color Patch(Screenshot shot)
-    {
-        int cx = shot.Width / 2 + 20, cy = shot.Height / 2 - 20;
-        float r = 0, g = 0, b = 0;
-        for (int y = cy - 4; y <= cy + 4; y++)
-        {
-            for (int x = cx - 4; x <= cx + 4; x++)
-            {
-                var c = shot.GetPixel(x, y);
-                r += c.R;
-                g += c.G;
-                b += c.B;
-            }
-        }
-        return new Color(r / 81, g / 81, b / 81);
-    }
-
-    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
-
-    private static void Save(Screenshot shot, string name) => PngFile.Save(shot, Path.Combine(AppContext.BaseDirectory, "screenshots", name));
-
     /// <summary>Two pillars of one block, seven cells apart, and a deck of seven blocks over them.</summary>
-    private static void BuildBridge(Player player)
+    internal static void BuildBridge(Player player)
     {
         player.PlaceOnGround(-3, -5);
         player.PlaceOnGround(3, -5);
@@ -208,7 +146,7 @@ public class DemolitionPlaythroughTests
     {
         var body = target.GetRigidbody()!;
         var start = body.WorldCenterOfMass;
-        player.UseAt(start + new Vector3(0, 0, -0.2f));
+        player.Use(start + new Vector3(0, 0, -0.2f));
         var look = Vector2.Normalize(new Vector2(player.Eye.Forward.X, player.Eye.Forward.Z));
         // The push comes with the swing's impact, a moment after the press.
         player.Seconds(0.5f);

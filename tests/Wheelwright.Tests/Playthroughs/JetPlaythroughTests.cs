@@ -45,7 +45,7 @@ public class JetPlaythroughTests
 
         // Without its support the craft is a construction of its own and drops onto the terrain.
         player.Pick(ItemType.LightBlock);
-        player.DeleteAt(Face(1, 0, -6, -Vector3.UnitX));
+        player.Delete(Face(1, 0, -6, -Vector3.UnitX));
         var craft = ConstructionOf(seat);
         Assert.NotSame(Ground(), craft);
         Assert.Same(craft, ConstructionOf(jet));

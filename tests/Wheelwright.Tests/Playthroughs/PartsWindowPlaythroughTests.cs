@@ -118,8 +118,8 @@ public sealed class PartsWindowPlaythroughTests
             var shown = Past(player, port.Transform.Position, $"port-{name}-connection-device");
             var marker = port.Type == ItemType.DriverSeat ? GameConstants.ControlColor : GameConstants.PowerColor;
             var at = At(player, shown, port.Transform.Position);
-            var seen = Mean(shown, at, 3);
-            output.WriteLine($"the {name}'s marker: {seen} with the connection device, {Mean(hidden[n], at, 3)} without");
+            var seen = ScreenPatch.Mean(shown, at, 3);
+            output.WriteLine($"the {name}'s marker: {seen} with the connection device, {ScreenPatch.Mean(hidden[n], at, 3)} without");
             Assert.True(Changed(hidden[n], shown, at) > 0.6f, $"the {name}'s marker does not come and go with the connection device");
             Assert.True(SameHue(seen, marker), $"the {name}'s marker shows as {seen}, not in its colour {marker}");
         }
@@ -135,7 +135,7 @@ public sealed class PartsWindowPlaythroughTests
         Assert.True(noise < 10, $"the wheel's picture changes in {noise} pixels with nothing touching it");
         var start = wheel.Transform.Forward;
         var centre = wheel.GetBuilding()!.GetRigidbody()!.WorldCenterOfMass;
-        player.UseAt(rim);
+        player.Use(rim);
         // Counted frame by frame, so that more than half a turn still counts as a turn.
         float turned = 0;
         var last = start;
@@ -152,7 +152,7 @@ public sealed class PartsWindowPlaythroughTests
         Assert.True(Vector3.Distance(normal, wheel.Transform.Up) < 0.02f, "the wheel's axle tilted off the bearing's normal");
 
         // Taken when the wheel's five nuts lie between the places they started in, so that a turn shows.
-        Aim(player, hub);
+        LookPast(player, hub);
         float beside = 0;
         for (int f = 0; f < 240; f++)
         {
@@ -177,12 +177,12 @@ public sealed class PartsWindowPlaythroughTests
     /// <summary>A picture taken looking past a point: the point shows straight below the middle of the view.</summary>
     private static Screenshot Past(Player player, Vector3 point, string name)
     {
-        Aim(player, point);
+        LookPast(player, point);
         return Save(player.Capture(), name);
     }
 
     /// <summary>Looks past a point, over it into the sky, so that no preview is drawn.</summary>
-    private static void Aim(Player player, Vector3 point)
+    private static void LookPast(Player player, Vector3 point)
     {
         var eye = player.Eye.Position;
         var flat = Vector3.Normalize(new Vector3(point.X - eye.X, 0, point.Z - eye.Z));
@@ -205,25 +205,12 @@ public sealed class PartsWindowPlaythroughTests
     {
         var at = At(player, after, point);
         float changed = Changed(before, after, at);
-        output.WriteLine($"{what} at {point} shows at {at} as {Mean(after, at, 4)}: {changed:P0} of the patch changed");
+        output.WriteLine($"{what} at {point} shows at {at} as {ScreenPatch.Mean(after, at, 4)}: {changed:P0} of the patch changed");
         Assert.True(changed > 0.5f, $"{what} does not show: {changed:P0} of the pixels where it stands changed");
     }
 
     /// <summary>The share of pixels in a small patch around a screen point that differ between two pictures.</summary>
-    private static float Changed(Screenshot a, Screenshot b, Vector2 c)
-    {
-        int changed = 0, all = 0;
-        for (int y = (int)c.Y - 5; y <= (int)c.Y + 5; y++)
-        {
-            for (int x = (int)c.X - 5; x <= (int)c.X + 5; x++)
-            {
-                if (x < 0 || y < 0 || x >= a.Width || y >= a.Height) continue;
-                all++;
-                if (!b.IsNear(x, y, a.GetPixel(x, y), 0.05f)) changed++;
-            }
-        }
-        return all == 0 ? 0 : (float)changed / all;
-    }
+    private static float Changed(Screenshot a, Screenshot b, Vector2 c) => ScreenPatch.Changed(a, b, c, 5);
 
     /// <summary>
     /// The screen points where the wheel's face shows inside its rim, sampled across the face: the nuts go round in
@@ -249,24 +236,6 @@ public sealed class PartsWindowPlaythroughTests
 
     private static int Differing(Screenshot a, Screenshot b, List<(int X, int Y)> points)
         => points.Count(p => p.X >= 0 && p.Y >= 0 && p.X < a.Width && p.Y < a.Height && !b.IsNear(p.X, p.Y, a.GetPixel(p.X, p.Y), 0.08f));
-
-    private static Color Mean(Screenshot shot, Vector2 c, int half)
-    {
-        float r = 0, g = 0, b = 0;
-        int n = 0;
-        for (int y = (int)c.Y - half; y <= (int)c.Y + half; y++)
-        {
-            for (int x = (int)c.X - half; x <= (int)c.X + half; x++)
-            {
-                var p = shot.GetPixel(x, y);
-                r += p.R;
-                g += p.G;
-                b += p.B;
-                n++;
-            }
-        }
-        return new Color(r / n, g / n, b / n);
-    }
 
     // Lit or shaded, a colour keeps the ratios of its channels to its brightest one.
     private static bool SameHue(Color seen, Color wanted)

@@ -126,6 +126,9 @@ internal sealed class Player : IDisposable
         return target.GetScreenRect().Center;
     }
 
+    /// <summary>True while an active object of that name with a rect is on screen.</summary>
+    public bool Shows(string name) => FindActiveRect(name) is not null;
+
     /// <summary>Touches the on-screen control of that name with the mouse as the finger, for a frame or longer.</summary>
     public void Touch(string name, float seconds = 0f) => TouchAt(CentreOf(name), seconds);
 
@@ -173,27 +176,6 @@ internal sealed class Player : IDisposable
         }
         var (y, p) = AimError(point, eyeOffset);
         throw new InvalidOperationException($"could not aim at {point}: still {y:0.00} and {p:0.00} degrees off");
-    }
-
-    /// <summary>Aims at a point and clicks Use there: the left mouse button, or the "Use" button in touch mode.</summary>
-    public void UseAt(Vector3 point)
-    {
-        AimAt(point);
-        // The preview follows the aim at the next physics step, as it does for a player who stops to look.
-        Frames(3);
-        if (KeyboardMode) Click(MouseButton.Left);
-        else Touch("Use");
-        Frames(2);
-    }
-
-    /// <summary>Aims at a point and removes what is there: the right mouse button, or "Delete" in touch mode.</summary>
-    public void DeleteAt(Vector3 point)
-    {
-        AimAt(point);
-        Frames(3);
-        if (KeyboardMode) Click(MouseButton.Right);
-        else Touch("Delete");
-        Frames(2);
     }
 
     /// <summary>Presses an action's key or its on-screen button, as the mode asks.</summary>

@@ -56,6 +56,9 @@ internal static class PlayerMoves
         p.Seconds(Item.SelectGuardSeconds + 0.05f);
     }
 
+    /// <summary>Taps the item bar's slot of a kind, which must be on the page shown.</summary>
+    public static void TapSlot(this Player player, ItemType type)
+        => player.TouchAt(Player.SlotCentre(type) ?? throw new InvalidOperationException($"no {type} slot on the bar's page"));
 
     /// <summary>
     /// The tutorial comes up by itself early in a first run, over whatever the player was doing; they close it and
@@ -102,6 +105,7 @@ internal static class PlayerMoves
     public static void Use(this Player p, Vector3 point)
     {
         p.Aim(point);
+        // The preview follows the aim at the next physics step, as it does for a player who stops to look.
         p.Frames(3);
         if (p.DismissTutorial())
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wheelwright.Items;
 using Wheelwright.Platform.App;
 using Wheelwright.Platform.Input;
 using Wheelwright.Platform.Scene;
@@ -77,10 +76,6 @@ internal static class Popups
 
     /// <summary>Taps (in touch mode) or clicks (with the mouse) a control of a popup, as the mode asks.</summary>
     public static void Press(this Player player, string popup, string control) => player.TouchAt(RectIn(popup, control).Center);
-
-    /// <summary>Taps the item bar's slot of a kind, which must be on the page shown.</summary>
-    public static void TapSlot(this Player player, ItemRegistry.ItemType type)
-        => player.TouchAt(Player.SlotCentre(type) ?? throw new InvalidOperationException($"no {type} slot on the bar's page"));
 
     /// <summary>Whether the mouse is held for looking: true in keyboard and mouse mode unless a popup frees it.</summary>
     public static bool CursorLocked(this Player player) => MouseCursor.Locked;

@@ -108,7 +108,7 @@ internal sealed class RandomHands
             else player.Tap(key);
             return $"key {action.Button} ({key}) {seconds:0.00} s";
         }
-        if (!Shown(action.Button)) return $"no {action.Button} button to touch";
+        if (!player.Shows(action.Button)) return $"no {action.Button} button to touch";
         player.Touch(action.Button, seconds);
         return $"touch {action.Button} {seconds:0.00} s";
     }
@@ -231,7 +231,7 @@ internal sealed class RandomHands
             player.Hold(key, seconds);
             return $"walk {name} {seconds:0.00} s{(home ? " home" : "")}";
         }
-        if (!Shown("Move")) return "no stick";
+        if (!player.Shows("Move")) return "no stick";
         var centre = player.CentreOf("Move");
         var push = name switch { "up" => new Vector2(0, -90), "down" => new Vector2(0, 90), "left" => new Vector2(-90, 0), _ => new Vector2(90, 0) };
         player.Input.MoveMouseTo(centre);
@@ -247,7 +247,7 @@ internal sealed class RandomHands
     private string Jump()
     {
         if (player.KeyboardMode) player.Tap(Key.Space);
-        else if (Shown("Jump")) player.Touch("Jump");
+        else if (player.Shows("Jump")) player.Touch("Jump");
         return "jump";
     }
 
@@ -294,7 +294,7 @@ internal sealed class RandomHands
         if (!TryAim(point)) return "could not aim to delete";
         player.Frames(2);
         if (player.KeyboardMode) player.Click(MouseButton.Right);
-        else if (Shown("Delete")) player.Touch("Delete");
+        else if (player.Shows("Delete")) player.Touch("Delete");
         return $"delete at {point:0.00}";
     }
 
@@ -374,7 +374,7 @@ internal sealed class RandomHands
         if (!TryAim(side)) return placed + "; could not aim to cut";
         player.Frames(2);
         if (player.KeyboardMode) player.Click(MouseButton.Right);
-        else if (Shown("Delete")) player.Touch("Delete");
+        else if (player.Shows("Delete")) player.Touch("Delete");
         return placed + $"; cut at {side:0.00}";
     }
 
@@ -394,7 +394,7 @@ internal sealed class RandomHands
         if (!TryAim(point)) return $"could not aim at {what}";
         player.Frames(2);
         if (player.KeyboardMode) player.Click(MouseButton.Left);
-        else if (Shown("Use")) player.Touch("Use");
+        else if (player.Shows("Use")) player.Touch("Use");
         return $"use on {what} at {point:0.00} with {Holding()}";
     }
 
@@ -424,17 +424,4 @@ internal sealed class RandomHands
     }
 
     private Vector2 RandomPoint() => new((float)random.NextDouble() * player.Input.ScreenSize.X, (float)random.NextDouble() * player.Input.ScreenSize.Y);
-
-    private bool Shown(string name)
-    {
-        try
-        {
-            player.CentreOf(name);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-    }
 }
