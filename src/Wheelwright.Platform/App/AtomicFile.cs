@@ -9,7 +9,7 @@ internal static class AtomicFile
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(directory);
-        var temp = Path.Combine(directory, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        var temp = Path.Combine(directory, $"{TempPrefix(path)}{Guid.NewGuid():N}{TempSuffix}");
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
@@ -26,6 +26,11 @@ internal static class AtomicFile
         }
     }
 
+    // The clean-up at start must know a write's temporary files by their name alone, so the name is made in one place.
+    private const string TempSuffix = ".tmp";
+
+    private static string TempPrefix(string path) => $".{Path.GetFileName(path)}.";
+
     /// <summary>How old a temporary file must be before it counts as left behind, not as another copy of the game mid-write.</summary>
     public static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
 
@@ -36,12 +41,12 @@ internal static class AtomicFile
     public static void RemoveStaleTemps(string path)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var prefix = $".{Path.GetFileName(path)}.";
+        var prefix = TempPrefix(path);
         string[] found;
         try
         {
             if (!Directory.Exists(directory)) return;
-            found = Directory.GetFiles(directory, prefix + "*.tmp");
+            found = Directory.GetFiles(directory, prefix + "*" + TempSuffix);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -51,8 +56,7 @@ internal static class AtomicFile
         foreach (var temp in found)
         {
             var name = Path.GetFileName(temp);
-            var middle = name[prefix.Length..^".tmp".Length];
-            if (middle.Length != 32 || !Guid.TryParseExact(middle, "N", out _)) continue;
+            if (!Guid.TryParseExact(name[prefix.Length..^TempSuffix.Length], "N", out _)) continue;
             try
             {
                 if (File.GetLastWriteTimeUtc(temp) < cutoff) File.Delete(temp);

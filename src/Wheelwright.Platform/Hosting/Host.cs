@@ -12,6 +12,9 @@ public sealed class Host : IDisposable
     [ThreadStatic] private static Host? current;
 
     private readonly List<HostService> services = new();
+    // The services as the hooks walk them: a service attached from inside a hook joins from the next walk on.
+    // Remade only when the list changes, so that a frame and its physics steps allocate nothing for it.
+    private HostService[]? hookOrder;
     private bool disposed;
 
     private Host(bool headless)
@@ -77,6 +80,7 @@ public sealed class Host : IDisposable
         service.Host = this;
         int i = services.FindLastIndex(s => s.Order <= service.Order);
         services.Insert(i + 1, service);
+        hookOrder = null;
         service.Attached();
     }
 
@@ -139,7 +143,7 @@ public sealed class Host : IDisposable
             Scene.Behaviours.FlushStarts();
             Scene.Behaviours.RunFixedUpdate();
             float dt = clock.FixedDeltaTime;
-            foreach (var s in services.ToArray()) Guard(s, "FixedStep", () => s.FixedStep(dt));
+            foreach (var s in HookOrder()) Guard(s, "FixedStep", dt, static (s, dt) => s.FixedStep(dt));
         }
         finally
         {
@@ -149,14 +153,16 @@ public sealed class Host : IDisposable
 
     private void ForEachService(Action<HostService> hook)
     {
-        foreach (var s in services.ToArray()) Guard(s, "hook", () => hook(s));
+        foreach (var s in HookOrder()) Guard(s, "hook", hook, static (s, hook) => hook(s));
     }
 
-    private static void Guard(HostService s, string what, Action action)
+    private HostService[] HookOrder() => hookOrder ??= services.ToArray();
+
+    private static void Guard<TArg>(HostService s, string what, TArg arg, Action<HostService, TArg> action)
     {
         try
         {
-            action();
+            action(s, arg);
         }
         catch (Exception ex)
         {
@@ -171,8 +177,9 @@ public sealed class Host : IDisposable
         var previous = current;
         current = this;
         Scene.DestroyAll();
-        foreach (var s in services.ToArray().Reverse()) Guard(s, "Shutdown", () => s.Shutdown());
+        foreach (var s in services.ToArray().Reverse()) Guard(s, "Shutdown", 0, static (s, _) => s.Shutdown());
         services.Clear();
+        hookOrder = null;
         Log.FlushEcho();
         disposed = true;
         current = previous == this ? null : previous;

@@ -192,15 +192,7 @@ public sealed class Transform : Component
         if (newParent is not null)
         {
             if (!newParent.IsAlive()) { Log.Error($"Cannot parent \"{Name}\" to a destroyed transform"); return; }
-            for (var t = newParent; t is not null; t = t.parent)
-            {
-                if (t == this) { Log.Error($"Cannot parent \"{Name}\" to its own descendant \"{newParent.Name}\""); return; }
-            }
-            if (newParent.gameObject.isTemplate != gameObject.isTemplate)
-            {
-                Log.Error($"Cannot parent \"{Name}\" across a template boundary");
-                return;
-            }
+            if (!CanMoveUnder(this, newParent)) return;
         }
         else if (gameObject.isTemplate && parent is not null)
         {
@@ -305,7 +297,7 @@ public sealed class Transform : Component
         }
     }
 
-    // The checks of SetParent that can refuse a move under a live parent.
+    // The checks that can refuse a move under a live parent, a single one or a group's.
     private static bool CanMoveUnder(Transform t, Transform newParent)
     {
         for (var p = newParent; p is not null; p = p.parent)

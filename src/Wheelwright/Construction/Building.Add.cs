@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wheelwright.Platform.Scene;
 
 namespace Wheelwright.Construction;
@@ -78,44 +77,11 @@ public sealed partial class Building
         block.SetBuilding(this);
     }
 
-    private const string AddedPrefix = "Added block (";
-
     // The lines of the cells a split moves, one run for the whole group; each text is made only when it is read.
     private sealed class AddedBlockLines(GridPoint[] cells) : LogLines(cells.Length)
     {
         protected override string Make(int index) => AddedLine(cells[index]);
     }
 
-    // A split logs every cell it moves, so the line is written straight into its string, the same text as
-    // "Added block " + the cell.
-    internal static string AddedLine(GridPoint p)
-    {
-        int length = AddedPrefix.Length + Digits(p.X) + Digits(p.Y) + Digits(p.Z) + 5;
-        return string.Create(length, p, static (span, q) =>
-        {
-            AddedPrefix.AsSpan().CopyTo(span);
-            int at = AddedPrefix.Length;
-            at += Write(span[at..], q.X);
-            ", ".AsSpan().CopyTo(span[at..]);
-            at += 2;
-            at += Write(span[at..], q.Y);
-            ", ".AsSpan().CopyTo(span[at..]);
-            at += 2;
-            at += Write(span[at..], q.Z);
-            span[at] = ')';
-        });
-    }
-
-    private static int Digits(int v)
-    {
-        int n = v < 0 ? 2 : 1;
-        for (long a = Math.Abs((long)v); a >= 10; a /= 10) n++;
-        return n;
-    }
-
-    private static int Write(Span<char> to, int v)
-    {
-        v.TryFormat(to, out int written, default, CultureInfo.InvariantCulture);
-        return written;
-    }
+    internal static string AddedLine(GridPoint p) => "Added block " + p;
 }

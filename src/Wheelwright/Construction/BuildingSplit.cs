@@ -23,28 +23,16 @@ internal sealed class BuildingSplit
 
     public BuildingSplit(Building owner) => this.owner = owner;
 
-    /// <summary>The group of the last search.</summary>
-    public SplitGroup Group => Current;
+    /// <summary>The group of the last search; lent from the spares the first time it is needed.</summary>
+    public SplitGroup Group => current ??= spares is { Count: > 0 } ? spares.Pop() : new SplitGroup();
 
     /// <summary>The stamp the last search marked its cells with; later searches mark theirs with greater ones.</summary>
     public int SearchStamp => grid.Stamp;
 
-    private SplitGroup Current
-    {
-        get
-        {
-            if (current is null)
-            {
-                current = spares is { Count: > 0 } ? spares.Pop() : new SplitGroup();
-            }
-            return current;
-        }
-    }
-
     /// <summary>Keeps the group of the last search aside for the caller, so that more searches can run before it moves.</summary>
     public SplitGroup SetAside()
     {
-        var group = Current;
+        var group = Group;
         current = null;
         return group;
     }
@@ -94,9 +82,7 @@ internal sealed class BuildingSplit
         // A grid copied whole (an instantiated construction) or changed behind the construction's back is rebuilt.
         if (grid.Count != cells.Count) Reindex(cells);
         if (!owner.TryGetBlock(start, out var first)) return;
-        var found = Current;
-        var points = found.Points;
-        var blocks = found.Blocks;
+        var found = Group;
         var stack = found.Stack;
         int top = 0;
         // Only a live mounted part can hold the group to a bearing.

@@ -60,10 +60,6 @@ internal sealed class FaceGrid
     /// <summary>How many cells are set, destroyed blocks included, the same count as the grid it copies.</summary>
     public int Count { get; private set; }
 
-    /// <summary>The grid axis that a face of a block of this orientation points along.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static int AxisOf(byte orientation, int face) => faceAxis[orientation * 6 + face];
-
     /// <summary>The face of a block of this orientation that points along a grid axis.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int FaceOn(byte orientation, int axis) => axisFace[orientation * 6 + axis];
