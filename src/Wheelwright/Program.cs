@@ -4,7 +4,9 @@ using Wheelwright.Platform.Hosting;
 using Wheelwright.Platform.Rendering;
 
 // Without a reachable display the window library would crash the process; one plain line says what to do instead.
-if (!DisplayProbe.CanOpen(out var problem))
+// The connection is held until the window is open, so that the server cannot reset between the check and the window.
+var display = DisplayProbe.Hold(out var problem);
+if (display is null)
 {
     Console.Error.WriteLine(problem);
     return 1;
@@ -18,6 +20,7 @@ using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGr
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
 
 using var window = new WindowHost("Wheelwright");
+display.Dispose();
 Interlocked.Exchange(ref running, window);
 if (Volatile.Read(ref stopRequested) != 0) window.RequestClose();
 window.Host.Service<Renderer>().SkyColor = GameScene.SkyColor;
